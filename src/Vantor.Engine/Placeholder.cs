@@ -1,0 +1,1 @@
+namespace Vantor.Engine; internal static class Placeholder {}

@@ -1,0 +1,1 @@
+namespace Vantor.Game; internal static class Placeholder {}
