@@ -1,1 +1,0 @@
-namespace Vantor.Engine; internal static class Placeholder {}
