@@ -1,0 +1,23 @@
+namespace Vantor.Engine.Storage;
+
+/// <summary>Tuning of a <see cref="SaveFile"/>. The defaults are what the game runs with.</summary>
+public sealed class SaveFileOptions
+{
+    /// <summary>
+    /// The journal is compacted into a fresh snapshot once the file is larger than this and
+    /// larger than twice the last snapshot.
+    /// </summary>
+    public long CompactAfterBytes { get; init; } = 256 * 1024;
+
+    /// <summary>
+    /// How often written records are forced to the disk (fsync) in the background, bounding what
+    /// a power cut can take. A killed process loses nothing either way: each save reaches the
+    /// operating system before it returns. <see cref="Timeout.InfiniteTimeSpan"/> turns it off.
+    /// </summary>
+    public TimeSpan BackgroundSyncInterval { get; init; } = TimeSpan.FromSeconds(1);
+
+    /// <summary>Force every save to the disk before it returns (costs milliseconds on real disks).</summary>
+    public bool SyncEachSave { get; init; }
+
+    internal static SaveFileOptions Default { get; } = new();
+}
