@@ -1,0 +1,73 @@
+using System.Reflection;
+using Vantor.Engine.Storage;
+
+namespace Vantor.Engine.Hosting;
+
+/// <summary>The game as the engine sees it: its scenes and resources, and the scene it starts in.</summary>
+public interface IGameModule
+{
+    string StartScene { get; }
+    void Register(GameRegistry registry);
+}
+
+/// <summary>
+/// Boots a game module into a world and runs its frames. Shared by the desktop and the
+/// headless host, so both start the game the same way.
+/// </summary>
+public sealed class GameRuntime : IDisposable
+{
+    private readonly IGameModule _module;
+
+    public GameRuntime(IGameModule module, string dataDirectory)
+    {
+        _module = module;
+        DataDirectory = dataDirectory;
+    }
+
+    public string DataDirectory { get; }
+    public World? World { get; private set; }
+    public IGameModule Module => _module;
+    public Assembly GameAssembly => _module.GetType().Assembly;
+
+    /// <summary>Fresh statics, the save file opened, scenes registered, the start scene loaded.</summary>
+    public World Boot(string? startScene = null, Action<World>? configure = null)
+    {
+        Directory.CreateDirectory(DataDirectory);
+        if (StaticState.IsCaptured(GameAssembly)) StaticState.Restore(GameAssembly);
+        else StaticState.Capture(GameAssembly);
+        Audio.AudioSystem.ResetClips();
+        SaveStore.Open(DataDirectory);
+        var registry = new GameRegistry();
+        var world = new World(registry);
+        World = world;
+        configure?.Invoke(world);
+        _module.Register(registry);
+        world.LoadScene(startScene ?? _module.StartScene, additive: false);
+        return world;
+    }
+
+    /// <summary>The app closes: quit events, every object destroyed, the save file closed.</summary>
+    public void Shutdown()
+    {
+        var w = World;
+        if (w == null) return;
+        w.MakeCurrent();
+        w.Quit();
+        w.DestroyAll();
+        w.Dispose();
+        World = null;
+        if (SaveStore.IsOpen) SaveStore.Close();
+    }
+
+    public void Dispose() => Shutdown();
+
+    /// <summary>Finds the game module in an assembly named <paramref name="assemblyName"/>.</summary>
+    public static IGameModule LocateModule(string assemblyName = "Vantor.Game")
+    {
+        var asm = AppDomain.CurrentDomain.GetAssemblies().FirstOrDefault(a => a.GetName().Name == assemblyName)
+                  ?? Assembly.Load(assemblyName);
+        var types = asm.GetTypes().Where(t => typeof(IGameModule).IsAssignableFrom(t) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) != null).ToArray();
+        if (types.Length != 1) throw new InvalidOperationException($"{assemblyName} must have exactly one game module, found {types.Length}");
+        return (IGameModule)Activator.CreateInstance(types[0])!;
+    }
+}

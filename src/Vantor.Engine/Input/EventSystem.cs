@@ -1,0 +1,209 @@
+using System.Numerics;
+using Vantor.Engine.UI;
+
+namespace Vantor.Engine.Input;
+
+public sealed class PointerEventData
+{
+    public Vector2 position;
+    public Vector2 pressPosition;
+    public Vector2 delta;
+    public Vector2 scrollDelta;
+    public bool dragging;
+    public GameObject? pointerPress;
+    public GameObject? pointerCurrentRaycast;
+}
+
+public interface IPointerDownHandler { void OnPointerDown(PointerEventData e); }
+public interface IPointerUpHandler { void OnPointerUp(PointerEventData e); }
+public interface IPointerClickHandler { void OnPointerClick(PointerEventData e); }
+public interface IPointerEnterHandler { void OnPointerEnter(PointerEventData e); }
+public interface IPointerExitHandler { void OnPointerExit(PointerEventData e); }
+public interface IBeginDragHandler { void OnBeginDrag(PointerEventData e); }
+public interface IDragHandler { void OnDrag(PointerEventData e); }
+public interface IEndDragHandler { void OnEndDrag(PointerEventData e); }
+public interface IScrollHandler { void OnScroll(PointerEventData e); }
+
+/// <summary>
+/// The one pointer of the game. Hits go to the topmost active raycast target; each event goes to
+/// the nearest handler at or above the hit object. Desktop mouse and tests use the same calls.
+/// </summary>
+public sealed class EventSystem
+{
+    /// <summary>How far the pointer moves (canvas units) before a press becomes a drag.</summary>
+    public float dragThreshold = 12f;
+
+    private readonly World _world;
+    private readonly PointerEventData _data = new();
+    private readonly List<GameObject> _roots = new();
+    private bool _pressed;
+    private IPointerDownHandler? _downHandler;
+    private IPointerUpHandler? _upHandler;
+    private IPointerClickHandler? _clickCandidate;
+    private IDragHandler? _dragHandler;
+    private bool _eligibleForClick;
+    private GameObject? _hovered;
+    private IPointerEnterHandler? _hoverHandler;
+
+    internal EventSystem(World world) { _world = world; }
+
+    public Vector2 PointerPosition { get; private set; }
+    public bool IsPointerDown => _pressed;
+    public InputField? Focused { get; private set; }
+    public GameObject? Hovered => _hovered;
+
+    // ---- raycast -----------------------------------------------------------------------
+
+    /// <summary>The topmost active raycast target under <paramref name="p"/>, or null.</summary>
+    public GameObject? Raycast(Vector2 p)
+    {
+        _world.GetDrawOrder(_roots);
+        for (int i = _roots.Count - 1; i >= 0; i--)
+        {
+            var hit = RaycastIn(_roots[i], RectTransform.Space.Identity, RectTransform.Canvas, p);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    private static GameObject? RaycastIn(GameObject g, RectTransform.Space parentSpace, Rect parentLocal, Vector2 p)
+    {
+        if (!g.activeInHierarchy) return null;
+        var cg = g.GetComponent<CanvasGroup>();
+        if (cg != null && !cg.blocksRaycasts) return null;
+        var (local, space) = g.transform.Resolve(parentSpace, parentLocal);
+        var world = space.Apply(local);
+        if (g.GetComponent<RectMask2D>() != null && !world.Contains(p)) return null;
+        for (int i = g.Children.Count - 1; i >= 0; i--)
+        {
+            var h = RaycastIn(g.Children[i], space, local, p);
+            if (h != null) return h;
+        }
+        var gr = g.GetComponent<Graphic>();
+        if (gr != null && gr.raycastTarget && gr.enabled && world.Contains(p)) return g;
+        return null;
+    }
+
+    public static T? FindHandler<T>(GameObject? from) where T : class
+    {
+        for (var g = from; g != null; g = g.parent)
+            foreach (var c in g.ComponentList)
+                if (c is T t && !c.IsDestroyed && (c is not Behaviour b || b.enabled)) return t;
+        return null;
+    }
+
+    // ---- pointer -----------------------------------------------------------------------
+
+    public void PointerMove(Vector2 p)
+    {
+        _data.delta = p - PointerPosition;
+        PointerPosition = p;
+        _data.position = p;
+        UpdateHover(p);
+        if (!_pressed) return;
+        if (!_data.dragging && _dragHandler != null && Vector2.Distance(p, _data.pressPosition) > dragThreshold)
+        {
+            _data.dragging = true;
+            _eligibleForClick = false;
+            if (_dragHandler is IBeginDragHandler b) Safe(() => b.OnBeginDrag(_data));
+        }
+        if (_data.dragging && _dragHandler != null) Safe(() => _dragHandler.OnDrag(_data));
+    }
+
+    private void UpdateHover(Vector2 p)
+    {
+        var hit = Raycast(p);
+        var handler = FindHandler<IPointerEnterHandler>(hit);
+        if (handler == _hoverHandler) { _hovered = hit; return; }
+        if (_hoverHandler is IPointerExitHandler exit && _hoverHandler is not Component { IsDestroyed: true }) Safe(() => exit.OnPointerExit(_data));
+        _hoverHandler = handler;
+        _hovered = hit;
+        if (handler != null) Safe(() => handler.OnPointerEnter(_data));
+    }
+
+    public void PointerDown(Vector2 p)
+    {
+        if (_pressed) PointerUp(p);
+        PointerPosition = p;
+        _pressed = true;
+        _data.position = _data.pressPosition = p;
+        _data.delta = Vector2.Zero;
+        _data.dragging = false;
+        var hit = Raycast(p);
+        _data.pointerCurrentRaycast = hit;
+        _data.pointerPress = hit;
+        _downHandler = FindHandler<IPointerDownHandler>(hit);
+        _upHandler = _downHandler as IPointerUpHandler ?? FindHandler<IPointerUpHandler>(hit);
+        _clickCandidate = FindHandler<IPointerClickHandler>(hit);
+        _dragHandler = FindHandler<IDragHandler>(hit);
+        _eligibleForClick = true;
+        if (Focused != null && _clickCandidate != Focused) Focus(null);
+        if (_downHandler != null) Safe(() => _downHandler.OnPointerDown(_data));
+    }
+
+    /// <summary>Releases the pointer; returns the click handler that received a click, if any.</summary>
+    public IPointerClickHandler? PointerUp(Vector2 p)
+    {
+        if (!_pressed) return null;
+        PointerPosition = p;
+        _data.position = p;
+        _pressed = false;
+        if (_upHandler != null && !(_upHandler is Component { IsDestroyed: true })) Safe(() => _upHandler.OnPointerUp(_data));
+        IPointerClickHandler? clicked = null;
+        if (_data.dragging)
+        {
+            if (_dragHandler is IEndDragHandler end) Safe(() => end.OnEndDrag(_data));
+        }
+        else if (_eligibleForClick && _clickCandidate != null && FindHandler<IPointerClickHandler>(Raycast(p)) == _clickCandidate
+                 && _clickCandidate is not Component { IsDestroyed: true })
+        {
+            clicked = _clickCandidate;
+            Safe(() => clicked.OnPointerClick(_data));
+        }
+        _data.dragging = false;
+        _downHandler = null;
+        _upHandler = null;
+        _clickCandidate = null;
+        _dragHandler = null;
+        return clicked;
+    }
+
+    public void Scroll(Vector2 p, Vector2 delta)
+    {
+        _data.position = p;
+        _data.scrollDelta = delta;
+        var h = FindHandler<IScrollHandler>(Raycast(p));
+        if (h != null) Safe(() => h.OnScroll(_data));
+    }
+
+    // ---- keyboard ----------------------------------------------------------------------
+
+    public void Focus(InputField? field)
+    {
+        if (Focused == field) return;
+        var old = Focused;
+        Focused = field;
+        if (old != null)
+        {
+            old.isFocused = false;
+            Safe(old.EndEdit);
+        }
+        if (field != null) field.isFocused = true;
+    }
+
+    public void TypeText(string chars) { if (Focused != null) Safe(() => Focused.Type(chars)); }
+    public void Backspace() { if (Focused != null) Safe(Focused.Backspace); }
+    public void Submit() { if (Focused != null) Safe(Focused.Submit); }
+
+    internal void ObjectDestroyed(GameObject g)
+    {
+        if (Focused != null && Focused.IsDestroyed) Focused = null;
+        if (_hovered != null && _hovered.IsDestroyed) { _hovered = null; _hoverHandler = null; }
+    }
+
+    private void Safe(Action a)
+    {
+        try { a(); }
+        catch (Exception e) { _world.OnError(e, "input handler"); }
+    }
+}

@@ -1,1 +1,0 @@
-namespace Vantor.Game; internal static class Placeholder {}

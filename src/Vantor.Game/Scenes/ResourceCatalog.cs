@@ -1,0 +1,20 @@
+using Vantor.Engine;
+
+namespace Vantor.Game.Scenes;
+
+/// <summary>
+/// Every prefab loaded by path ("Effect/CoinEffect", "ofis/HeroUi", ...). Each subsystem
+/// registers its own from its folder; this only lists who registers.
+/// </summary>
+public static class ResourceCatalog
+{
+    public static void Register(GameRegistry registry)
+    {
+        foreach (var r in Registrars) r(registry);
+    }
+
+    /// <summary>Subsystems add their registrar here (one line each).</summary>
+    private static readonly Action<GameRegistry>[] Registrars =
+    [
+    ];
+}

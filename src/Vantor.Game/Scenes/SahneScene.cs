@@ -1,0 +1,42 @@
+using Vantor.Engine;
+using Vantor.Game.Ui;
+
+namespace Vantor.Game.Scenes;
+
+/// <summary>
+/// The main scene: the laboratory with every screen as a panel. Layers, back to front:
+/// "Canvas" (laboratory and its panels), "TopCanvas" (top bar, effects), "BottomCanvas"
+/// (navigation) and "PopupCanvas" (windows over everything).
+/// </summary>
+public static class SahneScene
+{
+    public static void Build()
+    {
+        var ctx = new SahneContext
+        {
+            Main = UiKit.CanvasRoot("Canvas", 0),
+            Top = UiKit.CanvasRoot("TopCanvas", 10),
+            Bottom = UiKit.CanvasRoot("BottomCanvas", 20),
+            Popup = UiKit.CanvasRoot("PopupCanvas", 30),
+        };
+        UiKit.Background(ctx.Main, "LabBackground", "bg/lab");
+        foreach (var section in Sections) section(ctx);
+    }
+
+    /// <summary>
+    /// The parts of the main scene, in building order (later ones draw above earlier ones on
+    /// the same canvas). Each subsystem adds one line here.
+    /// </summary>
+    private static readonly Action<SahneContext>[] Sections =
+    [
+    ];
+}
+
+/// <summary>The main scene's canvases, handed to each section builder.</summary>
+public sealed class SahneContext
+{
+    public required GameObject Main;
+    public required GameObject Top;
+    public required GameObject Bottom;
+    public required GameObject Popup;
+}
