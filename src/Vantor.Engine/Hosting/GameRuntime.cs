@@ -42,7 +42,7 @@ public sealed class GameRuntime : IDisposable
         World = world;
         configure?.Invoke(world);
         _module.Register(registry);
-        world.LoadScene(startScene ?? _module.StartScene, additive: false);
+        world.LoadSceneNow(startScene ?? _module.StartScene);
         return world;
     }
 

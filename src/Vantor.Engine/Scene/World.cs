@@ -110,8 +110,15 @@ public sealed class World : IDisposable
             Log.Error($"Scene '{name}' couldn't be loaded because it has not been added to the game");
             return;
         }
-        if (InFrame) _pendingLoads.Add(new PendingLoad { Name = name, Additive = additive, RequestFrame = FrameCount });
-        else PerformLoad(name, additive);
+        // Like the phone engine, the switch happens at the end of the frame, never in the middle of a handler.
+        _pendingLoads.Add(new PendingLoad { Name = name, Additive = additive, RequestFrame = FrameCount });
+    }
+
+    /// <summary>Loads a scene at once (the boot's first scene).</summary>
+    public void LoadSceneNow(string name, bool additive = false)
+    {
+        if (!Registry.HasScene(name)) throw new InvalidOperationException($"Scene '{name}' has not been added to the game");
+        PerformLoad(name, additive);
     }
 
     public AsyncOperation LoadSceneAsync(string name, bool additive)
@@ -305,14 +312,12 @@ public sealed class World : IDisposable
 
     internal void QueueDestroy(GameObject obj, float seconds)
     {
-        if (!InFrame && seconds <= 0f) { DestroyNow(obj); return; }
         obj.DestroyQueued = true;
         _destroyQueue.Add((obj, TimeSeconds + Math.Max(0f, seconds)));
     }
 
     internal void QueueDestroy(Component c)
     {
-        if (!InFrame) { DestroyComponentNow(c); return; }
         _componentDestroyQueue.Add(c);
     }
 
