@@ -1,4 +1,5 @@
 using System.Collections.ObjectModel;
+using Vantor.Engine.Storage;
 
 namespace Vantor.Game.Ui;
 
@@ -25,15 +26,24 @@ public abstract class Lang
     public static Lang? currentLang;
 
     /// <summary>
-    /// Reads the stored language index ("Dilimiz"). The boot points it at the save store; while it is
-    /// unset the index last given to <see cref="SetLanguage"/> is used.
+    /// Reads the stored language index in place of the save store (tests, tools). While it is unset the
+    /// index comes from "Dilimiz" in the open <see cref="SaveStore"/>, and without an open store from the
+    /// index last given to <see cref="SetLanguage"/>.
     /// </summary>
     public static Func<int>? LanguageSource;
 
-    /// <summary>Writes a chosen language index under "Dilimiz"; set by the boot next to <see cref="LanguageSource"/>.</summary>
+    /// <summary>Writes a chosen index in place of the save store; pairs with <see cref="LanguageSource"/>.</summary>
     public static Action<int>? LanguageSink;
 
     private static int s_selected = -1;
+
+    // Read at every lookup, so a language chosen anywhere shows in the next caption that is set.
+    private static int StoredIndex()
+    {
+        if (LanguageSource is { } source) return source();
+        if (SaveStore.IsOpen) return SaveStore.Exists(LanguageKey) ? SaveStore.LoadInt(LanguageKey) : -1;
+        return s_selected;
+    }
 
     /// <summary>
     /// The text set of the stored language. An index outside 0..3 keeps the set chosen before;
@@ -43,7 +53,7 @@ public abstract class Lang
     {
         get
         {
-            int index = LanguageSource is { } source ? source() : s_selected;
+            int index = StoredIndex();
             if ((uint)index < (uint)Languages.Length) currentLang = Languages[index];
             return currentLang ?? Languages[English];
         }
@@ -54,7 +64,7 @@ public abstract class Lang
     {
         get
         {
-            int index = LanguageSource is { } source ? source() : s_selected;
+            int index = StoredIndex();
             return (uint)index < (uint)Languages.Length ? index : -1;
         }
     }
@@ -67,7 +77,8 @@ public abstract class Lang
     {
         ArgumentOutOfRangeException.ThrowIfNegative(index);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, Languages.Length);
-        LanguageSink?.Invoke(index);
+        if (LanguageSink is { } sink) sink(index);
+        else if (SaveStore.IsOpen) SaveStore.SaveInt(index, LanguageKey);
         s_selected = index;
         currentLang = Languages[index];
     }

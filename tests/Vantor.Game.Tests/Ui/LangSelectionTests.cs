@@ -1,4 +1,5 @@
 using System.Reflection;
+using Vantor.Engine.Storage;
 using Vantor.Game.Ui;
 
 namespace Vantor.Game.Tests.Ui;
@@ -111,5 +112,34 @@ public sealed class LangSelectionTests : IDisposable
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => Lang.SetLanguage(bad));
         Assert.Empty(_saved);
+    }
+
+    [Fact]
+    public void Open_save_store_holds_the_choice_under_Dilimiz()
+    {
+        Lang.LanguageSource = null;
+        Lang.LanguageSink = null;
+        var dir = Directory.CreateTempSubdirectory("vantor-lang-").FullName;
+        SaveStore.Open(dir);
+        try
+        {
+            Assert.IsType<LangEN>(Lang.Get);
+            Lang.SetLanguage(Lang.German);
+            Assert.Equal(Lang.German, SaveStore.LoadInt(Lang.LanguageKey));
+
+            // Another screen writing the key directly is seen by the next lookup.
+            SaveStore.SaveInt(Lang.Turkish, Lang.LanguageKey);
+            Assert.Equal("SEVİYE", Lang.Get.Level);
+
+            // The app starts again: the choice comes back from the file.
+            SaveStore.Open(dir);
+            Lang.currentLang = null;
+            Assert.Equal("SEVİYE", Lang.Get.Level);
+        }
+        finally
+        {
+            SaveStore.Close();
+            Directory.Delete(dir, recursive: true);
+        }
     }
 }
