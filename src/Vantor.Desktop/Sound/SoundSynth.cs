@@ -1,0 +1,88 @@
+using System.Buffers.Binary;
+
+namespace Vantor.Desktop.Sound;
+
+/// <summary>
+/// Every sound of the game, synthesised in code: one effect per clip of the top bar's clip
+/// holder and two music loops. Output is mono float in [-1, 1] and identical on every run,
+/// so the desktop may render once and cache.
+/// </summary>
+public static class SoundSynth
+{
+    public const int SampleRate = 44100;
+
+    private static readonly (string Name, Func<float[]> Render)[] Table =
+    [
+        ("Bubm", () => Buf.Finish(Effects.Bubm())),
+        ("SeriBumb", () => Buf.Finish(Effects.SeriBumb())),
+        ("SatinAl", () => Buf.Finish(Effects.SatinAl())),
+        ("PotionDrink", () => Buf.Finish(Effects.PotionDrink())),
+        ("ElmasVer", () => Buf.Finish(Effects.ElmasVer())),
+        ("ElmasEarn", () => Buf.Finish(Effects.ElmasEarn())),
+        ("PearlsClick", () => Buf.Finish(Effects.PearlsClick())),
+        ("Click", () => Buf.Finish(Effects.Click())),
+        ("HeroAl", () => Buf.Finish(Effects.HeroAl())),
+        ("HeroUpgradeSeri", () => Buf.Finish(Effects.HeroUpgradeSeri())),
+        ("HeroUpgradeTekUzun", () => Buf.Finish(Effects.HeroUpgradeTekUzun())),
+        ("KutuTikla", () => Buf.Finish(Effects.KutuTikla())),
+        ("KutuAcildi", () => Buf.Finish(Effects.KutuAcildi())),
+        ("KutuAciliyor", () => Buf.Finish(Effects.KutuAciliyor())),
+        ("HeroYapimSonrasi", () => Buf.Finish(Effects.HeroYapimSonrasi())),
+        ("OfisSatinAl", () => Buf.Finish(Effects.OfisSatinAl())),
+        ("UzayTipi", () => Buf.Finish(Effects.UzayTipi())),
+        // Loops are not faded: their ends already meet.
+        (MusicScene, Music.Scene),
+        (MusicStory, Music.Story),
+    ];
+
+    /// <summary>Background loop of the main laboratory scene.</summary>
+    public const string MusicScene = "MusicScene";
+
+    /// <summary>Background loop of the story scene.</summary>
+    public const string MusicStory = "MusicStory";
+
+    public static IReadOnlyList<string> ClipNames { get; } = Array.AsReadOnly(Table.Select(t => t.Name).ToArray());
+
+    /// <summary>True for the two music loops, which are meant to play with looping on.</summary>
+    public static bool IsLoop(string clipName) => clipName is MusicScene or MusicStory;
+
+    /// <summary>Renders a clip afresh; the caller owns the returned array.</summary>
+    public static float[] Render(string clipName)
+    {
+        ArgumentNullException.ThrowIfNull(clipName);
+        foreach (var (name, render) in Table)
+            if (name == clipName) return render();
+        throw new ArgumentException($"Unknown sound clip \"{clipName}\".", nameof(clipName));
+    }
+
+    /// <summary>Writes 16-bit PCM mono WAV; samples outside [-1, 1] are clamped.</summary>
+    public static void WriteWav(string path, float[] samples, int sampleRate = SampleRate)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        int dataBytes = checked(samples.Length * 2);
+        var bytes = new byte[44 + dataBytes];
+        var span = bytes.AsSpan();
+        "RIFF"u8.CopyTo(span);
+        BinaryPrimitives.WriteInt32LittleEndian(span[4..], 36 + dataBytes);
+        "WAVE"u8.CopyTo(span[8..]);
+        "fmt "u8.CopyTo(span[12..]);
+        BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1); // PCM
+        BinaryPrimitives.WriteInt16LittleEndian(span[22..], 1); // mono
+        BinaryPrimitives.WriteInt32LittleEndian(span[24..], sampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(span[28..], sampleRate * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(span[32..], 2);
+        BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
+        "data"u8.CopyTo(span[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float v = samples[i];
+            if (float.IsNaN(v)) v = 0;
+            short pcm = (short)MathF.Round(Math.Clamp(v, -1f, 1f) * 32767f);
+            BinaryPrimitives.WriteInt16LittleEndian(span[(44 + 2 * i)..], pcm);
+        }
+        File.WriteAllBytes(path, bytes);
+    }
+}
