@@ -53,7 +53,10 @@ public static class ShortScaleString
         double a = Math.Abs(value);
         double s = value < 0 ? -1 : 1;
         if (a < 1000 || a < startShortScale)
-            return (Math.Floor(a * s * m) / m).ToString(WholeFormat, Culture);
+        {
+            double whole = Math.Floor(a * s * m) / m;
+            return Math.Abs(whole) < 1e9 ? RoundedGrouped(whole) : whole.ToString(WholeFormat, Culture);
+        }
 
         if ((uint)precision > MaxDigitPrecision)
         {
@@ -66,9 +69,9 @@ public static class ShortScaleString
             return WithSuffix(Math.Floor(s * a * m) / m, FractionFormat(precision), Names[i]);
         }
 
-        Span<char> text = stackalloc char[32];
-        a.TryFormat(text, out int written, "R", Culture);
-        return ScaledTruncated(text[..written], value < 0, precision);
+        // Divide by 1000 and truncate as on paper: on the decimal value, not on binary quotients.
+        if (precision <= FastPrecision) return ScaledFast(a, value < 0, precision);
+        return ScaledDigits(a, value < 0, precision);
     }
 
     public static string parseFloat(float value, int precision, float startShortScale)
@@ -116,6 +119,131 @@ public static class ShortScaleString
     }
 
     private const int MaxDigitPrecision = 15;
+
+    private const int FastPrecision = 6;
+
+    // 1000^k as the nearest doubles, k = 0..101; parsed so that each one is correctly rounded.
+    private static readonly double[] PowersOf1000 = BuildPowersOf1000();
+
+    private static double[] BuildPowersOf1000()
+    {
+        var powers = new double[LastIndex + 2];
+        for (int k = 0; k < powers.Length; k++)
+            powers[k] = double.Parse("1e" + (3 * k).ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
+        return powers;
+    }
+
+    private static readonly long[] PowersOf10 = [1, 10, 100, 1000, 10000, 100000, 1000000];
+
+    /// <summary>
+    /// The small branch's "#,#." text for |v| below 1e9: rounded half away from zero to whole
+    /// units, grouped with ",", empty for 0. Below 1e9 the format's 15 digits hold every decimal
+    /// of a value truncated to six places, so this rounding is the format's own.
+    /// </summary>
+    private static string RoundedGrouped(double v)
+    {
+        double r = Math.Round(v, MidpointRounding.AwayFromZero);
+        if (r == 0) return "";
+        Span<char> buffer = stackalloc char[16];
+        int length = WriteGrouped((ulong)Math.Abs(r), r < 0, ',', buffer);
+        return new string(buffer[^length..]);
+    }
+
+    private static int WriteGrouped(ulong n, bool negative, char separator, Span<char> destination)
+    {
+        int pos = destination.Length;
+        int digits = 0;
+        do
+        {
+            if (digits > 0 && digits % 3 == 0) destination[--pos] = separator;
+            ulong q = n / 10;
+            destination[--pos] = (char)('0' + (int)(n - q * 10));
+            n = q;
+            digits++;
+        } while (n != 0);
+        if (negative) destination[--pos] = '-';
+        return destination.Length - pos;
+    }
+
+    /// <summary>
+    /// Same result as <see cref="ScaledDigits"/> without formatting the value: one division by the
+    /// nearest power of 1000, and only when the scaled value lands within rounding error of a whole
+    /// step is the decimal boundary settled exactly by comparing with its nearest double.
+    /// </summary>
+    private static string ScaledFast(double a, bool negative, int precision)
+    {
+        // Largest k <= 101 with a >= 1000^k; the logarithm only gives the first guess.
+        int k = Math.Clamp((int)(Math.Log10(a) / 3), 1, LastIndex + 1);
+        while (k > 1 && a < PowersOf1000[k]) k--;
+        while (k <= LastIndex && a >= PowersOf1000[k + 1]) k++;
+
+        long scale = PowersOf10[precision];
+        double t = a / PowersOf1000[k] * scale;
+        double nearest = Math.Round(t);
+        double window = t * 1e-13 + 1e-9;
+        long steps;
+        bool cutAway;
+        if (Math.Abs(t - nearest) > window)
+        {
+            steps = (long)Math.Floor(t);
+            cutAway = true;
+        }
+        else
+        {
+            // steps x 10^(3k - precision) written out and parsed is exactly the boundary's double.
+            long candidate = (long)nearest;
+            Span<char> text = stackalloc char[32];
+            candidate.TryFormat(text, out int written, default, Culture);
+            text[written++] = 'E';
+            (3 * k - precision).TryFormat(text[written..], out int expWritten, default, Culture);
+            double boundary = double.Parse(text[..(written + expWritten)], NumberStyles.Float, Culture);
+            steps = a >= boundary ? candidate : candidate - 1;
+            cutAway = a != boundary;
+        }
+        if (negative && cutAway) steps++;   // toward minus infinity
+
+        long whole = steps / scale;
+        long fraction = steps % scale;
+        int decimals = precision;
+        while (decimals > 0 && fraction % 10 == 0)
+        {
+            fraction /= 10;
+            decimals--;
+        }
+
+        string suffix = Names[k - 1];
+        Span<char> output = stackalloc char[48 + suffix.Length];
+        int o = 0;
+        Span<char> wholeText = stackalloc char[32];
+        int wholeLength = WriteGrouped((ulong)whole, negative, ',', wholeText);
+        wholeText[^wholeLength..].CopyTo(output);
+        o += wholeLength;
+        if (decimals > 0)
+        {
+            output[o++] = '.';
+            for (int d = decimals - 1; d >= 0; d--)
+            {
+                output[o + d] = (char)('0' + (int)(fraction % 10));
+                fraction /= 10;
+            }
+            o += decimals;
+        }
+        output[o++] = ' ';
+        suffix.AsSpan().CopyTo(output[o..]);
+        o += suffix.Length;
+        return new string(output[..o]);
+    }
+
+    private static string ScaledDigits(double a, bool negative, int precision)
+    {
+        Span<char> text = stackalloc char[32];
+        a.TryFormat(text, out int written, "R", Culture);
+        return ScaledTruncated(text[..written], negative, precision);
+    }
+
+    /// <summary>Entry for checks: the digit-exact path, whatever the precision.</summary>
+    internal static string ScaledByDigits(double value, int precision) =>
+        ScaledDigits(Math.Abs(value), value < 0, precision);
 
     /// <summary>
     /// Steps 4 to 6 in exact decimal arithmetic on the value's shortest round-trip text:

@@ -44,6 +44,32 @@ public class NumberFormattingTests
     public void ParseDouble_scale_is_exact_on_the_digits(double value, string expected) =>
         Assert.Equal(expected, ShortScaleString.parseDouble(value, 3, 1000000));
 
+    // The quick path settles boundaries with one division; it must agree with the digit-exact one,
+    // above all next to whole steps (round amounts and their neighbouring doubles).
+    [Fact]
+    public void ParseDouble_quick_path_matches_digit_exact_path()
+    {
+        var random = new Random(20270101);
+        var mismatches = new List<string>();
+        for (int n = 0; n < 100_000 && mismatches.Count < 5; n++)
+        {
+            int precision = random.Next(7);
+            double value = (n % 3) switch
+            {
+                0 => Math.Pow(10, 6 + random.NextDouble() * 302),
+                1 => double.Parse($"{random.Next(1, 1_000_000)}e{random.Next(1, 300)}", System.Globalization.CultureInfo.InvariantCulture),
+                _ => BitConverter.Int64BitsToDouble(BitConverter.DoubleToInt64Bits(
+                        double.Parse($"{random.Next(1, 1000)}e{random.Next(6, 300)}", System.Globalization.CultureInfo.InvariantCulture)) + random.Next(-2, 3)),
+            };
+            if (value < 1e6 || double.IsInfinity(value)) continue;
+            if (random.Next(2) == 0) value = -value;
+            string quick = ShortScaleString.parseDouble(value, precision, 1000000);
+            string exact = ShortScaleString.ScaledByDigits(value, precision);
+            if (quick != exact) mismatches.Add($"{value:R} p{precision}: {quick} vs {exact}");
+        }
+        Assert.Empty(mismatches);
+    }
+
     [Theory]
     [InlineData(1234567d, 0, "1 M")]
     [InlineData(1234567d, 1, "1.2 M")]
