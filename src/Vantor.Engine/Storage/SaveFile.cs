@@ -328,7 +328,7 @@ public sealed class SaveFile : IDisposable
             Log.Warn($"Save file {FilePath}: dropped a half-written last record ({data.Length - parsed.GoodLength} bytes); {parsed.Entries.Count} keys loaded.");
             Rewrite();
         }
-        else if (_length > CompactionBound)
+        else if (_length == 0 || _length > CompactionBound)
         {
             Rewrite();
         }
