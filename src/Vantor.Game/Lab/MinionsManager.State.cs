@@ -1,0 +1,6 @@
+namespace Vantor.Game.Lab;
+
+public partial class MinionsManager
+{
+    public static int MinionsSayisi;
+}

@@ -1,0 +1,6 @@
+namespace Vantor.Game.Lab;
+
+public partial class SkillSystem
+{
+    public static int reputation;
+}
