@@ -71,4 +71,10 @@ public partial class GameManager : Behaviour
     public GameObject? EffectsParent;
     /// <summary>The laboratory figure's animator (flag "idleClickEarning").</summary>
     public Animator? LabAnims;
+
+    /// <summary>
+    /// The tap effect (coin flying to the cash label) after a paying tap. The top bar writes its
+    /// body in its own part of this class: <c>partial void CreateTouchEffect() { ... }</c>.
+    /// </summary>
+    partial void CreateTouchEffect();
 }
