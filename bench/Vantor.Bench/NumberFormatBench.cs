@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Vantor.Engine.Storage;
 using Vantor.Game.Economy;
 using Vantor.Game.Ui;
 
@@ -80,6 +81,38 @@ public class NumberFormatBench
 
     [Benchmark(OperationsPerInvoke = Batch)]
     public int Lang_Get_caption()
+    {
+        int sum = 0;
+        for (int i = 0; i < Batch; i++) sum += Lang.Get.Level.Length;
+        return sum;
+    }
+}
+
+/// <summary>The language lookup as the game runs it: "Dilimiz" read from the open save store.</summary>
+[MemoryDiagnoser]
+public class NumberFormatLangStoreBench
+{
+    private const int Batch = 1024;
+    private string _dir = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _dir = Directory.CreateTempSubdirectory("vantor-bench-lang-").FullName;
+        SaveStore.Open(_dir);
+        Lang.LanguageSource = null;
+        Lang.SetLanguage(Lang.German);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        SaveStore.Close();
+        Directory.Delete(_dir, recursive: true);
+    }
+
+    [Benchmark(OperationsPerInvoke = Batch)]
+    public int Lang_Get_from_save_store()
     {
         int sum = 0;
         for (int i = 0; i < Batch; i++) sum += Lang.Get.Level.Length;
