@@ -234,6 +234,22 @@ internal static class Buf
         for (int i = 0; i < fo; i++) s[s.Length - 1 - i] *= 0.5f - 0.5f * MathF.Cos(MathF.PI * i / fo);
     }
 
+    /// <summary>dst += src * gain, a vector at a time.</summary>
+    public static void AddScaled(Span<float> dst, ReadOnlySpan<float> src, float gain)
+    {
+        int n = Math.Min(dst.Length, src.Length);
+        int i = 0;
+        if (System.Numerics.Vector.IsHardwareAccelerated && n >= System.Numerics.Vector<float>.Count)
+        {
+            var d = System.Runtime.InteropServices.MemoryMarshal.Cast<float, System.Numerics.Vector<float>>(dst[..n]);
+            var s = System.Runtime.InteropServices.MemoryMarshal.Cast<float, System.Numerics.Vector<float>>(src[..n]);
+            var g = new System.Numerics.Vector<float>(gain);
+            for (int k = 0; k < d.Length; k++) d[k] += s[k] * g;
+            i = d.Length * System.Numerics.Vector<float>.Count;
+        }
+        for (; i < n; i++) dst[i] += src[i] * gain;
+    }
+
     public static float[] Finish(float[] s)
     {
         RemoveDc(s);

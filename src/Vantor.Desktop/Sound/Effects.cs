@@ -12,6 +12,7 @@ internal static class Effects
     // ---- building blocks -------------------------------------------------------------
 
     /// <summary>A decaying sine partial; stops once it is inaudible.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Partial(float[] s, float at, float freq, float amp, float attack, float decay)
     {
         if (freq >= Sr * 0.45f) return; // would fold back as an off-key alias
@@ -28,6 +29,7 @@ internal static class Effects
     }
 
     /// <summary>Two-operator FM bell: the modulation index decays faster than the tone, bright to soft.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void FmBell(float[] s, float at, float freq, float amp, float ratio, float index, float decay)
     {
         int start = Len(at);
@@ -46,6 +48,7 @@ internal static class Effects
     }
 
     /// <summary>A glassy tinkle: fundamental plus an inharmonic overtone that dies first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Tinkle(float[] s, float at, float freq, float amp, float decay)
     {
         Partial(s, at, freq, amp, 0.0008f, decay);
@@ -54,6 +57,7 @@ internal static class Effects
     }
 
     /// <summary>Band-passed noise burst; wooden and metal hits are made of these.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void NoiseHit(float[] s, ref Noise rng, float at, float freq, float q, float amp, float decay)
     {
         int start = Len(at);
@@ -66,6 +70,7 @@ internal static class Effects
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] Mix(params (float[] part, float gain)[] parts)
     {
         var o = new float[parts.Max(p => p.part.Length)];
@@ -77,6 +82,7 @@ internal static class Effects
     // ---- clips -----------------------------------------------------------------------
 
     /// <summary>Soft tick of a button: a dropping sine blip over a tiny noise transient.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Click()
     {
         var s = new float[Len(0.07f)];
@@ -96,6 +102,7 @@ internal static class Effects
     }
 
     /// <summary>Upgrade thump: a kick-like sine with a pitch drop, a rounded pop and a soft click.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Bubm()
     {
         var s = new float[Len(0.45f)];
@@ -119,6 +126,7 @@ internal static class Effects
     }
 
     /// <summary>Coin: two quick metallic dings, the second a fourth higher and ringing a little longer.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] SeriBumb()
     {
         var s = new float[Len(0.5f)];
@@ -138,6 +146,7 @@ internal static class Effects
     }
 
     /// <summary>Purchase chime: a fast rising bell arpeggio with a small echo.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] SatinAl()
     {
         var s = new float[Len(0.95f)];
@@ -154,6 +163,7 @@ internal static class Effects
     }
 
     /// <summary>Potion: three low-passed gulps with small bubbles, then a short magic glide.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] PotionDrink()
     {
         var rng = new Noise(53);
@@ -205,6 +215,7 @@ internal static class Effects
     }
 
     /// <summary>Spending crystals: high tinkles that tumble downward, over a glassy hiss.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] ElmasVer()
     {
         var s = new float[Len(0.8f)];
@@ -224,6 +235,7 @@ internal static class Effects
     }
 
     /// <summary>Earning crystals: a rising, denser sparkle that blooms into a shimmering chord.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] ElmasEarn()
     {
         var s = new float[Len(1.05f)];
@@ -250,6 +262,7 @@ internal static class Effects
     }
 
     /// <summary>Pearl bonus: a round bloop that glides up into a chorused glassy bell.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] PearlsClick()
     {
         var s = new float[Len(0.6f)];
@@ -271,6 +284,7 @@ internal static class Effects
     }
 
     /// <summary>Brass-ish voice: detuned saws through a low-pass that opens with each note.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Brass(float[] s, float at, float midi, float gate, float amp, float vibratoFrom)
     {
         int start = Len(at);
@@ -295,6 +309,7 @@ internal static class Effects
     }
 
     /// <summary>New hero: a short brass fanfare landing on a held chord with a drum hit.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] HeroAl()
     {
         var s = new float[Len(1.45f)];
@@ -320,6 +335,7 @@ internal static class Effects
     }
 
     /// <summary>Hero upgrade press (repeats quickly): a short upward pulse-wave zap.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] HeroUpgradeSeri()
     {
         var s = new float[Len(0.22f)];
@@ -338,6 +354,7 @@ internal static class Effects
     }
 
     /// <summary>Hero upgrade done: a long chiptune level-up run, an arpeggio climbing two octaves.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] HeroUpgradeTekUzun()
     {
         var s = new float[Len(0.85f)];
@@ -354,9 +371,10 @@ internal static class Effects
             float d = f * Dt;
             p = Osc.Wrap(p + d); p2 = Osc.Wrap(p2 + d * 1.004f);
             float v = 0.45f * Osc.Square(p, d, 0.5f) + 0.55f * Osc.Triangle(p2);
-            float tail = steps.Length * stepLen;
-            float env = t < tail ? Env.Perc(t, 0.004f, 10f) : MathF.Exp(-(t - tail) / 0.14f);
-            float trem = t < tail ? 1f : 0.8f + 0.2f * Osc.Sin(12f * t);
+            const float tail = 7 * stepLen;
+            // Both the decay and the tremolo start from where the run left off, so the tail joins without a click.
+            float env = t < tail ? Env.Perc(t, 0.004f, 10f) : Env.Perc(tail, 0.004f, 10f) * MathF.Exp(-(t - tail) / 0.14f);
+            float trem = t < tail ? 1f : 1f - 0.1f * (1f - MathF.Cos(2f * MathF.PI * 12f * (t - tail)));
             s[i] = lp.Process(v) * env * trem;
         }
         Echo(s, 0.09f, 0.25f, 0.2f, 4000f);
@@ -364,23 +382,26 @@ internal static class Effects
     }
 
     /// <summary>Chest tapped: two wooden knocks and the rattle of its latch.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] KutuTikla()
     {
         var s = new float[Len(0.42f)];
         var rng = new Noise(131);
         foreach (var (at, vel) in new[] { (0f, 1f), (0.11f, 0.8f) })
         {
-            NoiseHit(s, ref rng, at, 210f * (vel < 1f ? 1.06f : 1f), 7f, 0.9f * vel, 0.05f);
-            NoiseHit(s, ref rng, at, 540f, 6f, 0.5f * vel, 0.035f);
-            NoiseHit(s, ref rng, at, 1250f, 4f, 0.3f * vel, 0.02f);
+            NoiseHit(s, ref rng, at, 210f * (vel < 1f ? 1.06f : 1f), 7f, 1.4f * vel, 0.05f);
+            NoiseHit(s, ref rng, at, 540f, 6f, 0.8f * vel, 0.035f);
+            NoiseHit(s, ref rng, at, 1250f, 4f, 0.4f * vel, 0.02f);
+            Partial(s, at, 180f, 0.35f * vel, 0.001f, 0.03f);
         }
-        NoiseHit(s, ref rng, 0.2f, 3300f, 10f, 0.22f, 0.025f);
-        Partial(s, 0.2f, 2900f, 0.1f, 0.0005f, 0.03f);
-        NoiseHit(s, ref rng, 0.23f, 3700f, 10f, 0.15f, 0.02f);
+        NoiseHit(s, ref rng, 0.2f, 3300f, 10f, 0.12f, 0.02f);
+        Partial(s, 0.2f, 2900f, 0.04f, 0.0005f, 0.025f);
+        NoiseHit(s, ref rng, 0.23f, 3700f, 10f, 0.08f, 0.018f);
         return s;
     }
 
     /// <summary>Chest opening: a creaking hinge (jittered stick-slip pulses through wood resonances) and the lid settling.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] KutuAciliyor()
     {
         var s = new float[Len(1.15f)];
@@ -408,6 +429,7 @@ internal static class Effects
     }
 
     /// <summary>Chest opened: a bright noise burst closing down, a low boom, a shimmering chord and sparkles.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] KutuAcildi()
     {
         var s = new float[Len(1.3f)];
@@ -439,6 +461,7 @@ internal static class Effects
     }
 
     /// <summary>Hero finished: a swelling major-seventh pad with a harp run up and a bell on top.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] HeroYapimSonrasi()
     {
         var s = new float[Len(1.65f)];
@@ -475,6 +498,7 @@ internal static class Effects
     }
 
     /// <summary>Bank vault: a cash-register clack, an inharmonic bell "ching" and rattling coins.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] OfisSatinAl()
     {
         var s = new float[Len(1.0f)];
@@ -501,6 +525,7 @@ internal static class Effects
     }
 
     /// <summary>Scene change to space: swept band-pass noise whoosh over a rising sci-fi tone.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] UzayTipi()
     {
         var s = new float[Len(1.3f)];

@@ -29,10 +29,13 @@ internal static class Music
             ["C"] = [60, 64, 67], ["G"] = [59, 62, 67], ["Am"] = [57, 60, 64], ["F"] = [57, 60, 65],
         };
 
-        var drums = new float[n];
-        var bass = new float[n];
-        var keys = new float[n];
-        var lead = new float[n];
+        // Everything but the echoed lead goes straight into the mix, at its bus level.
+        var mix = new float[n];
+        var leadBuf = new float[n];
+        var drums = new Bus(mix, 0.8f);
+        var bass = new Bus(mix, 0.75f);
+        var keys = new Bus(mix, 0.3f);
+        var lead = new Bus(leadBuf, 1f);
 
         for (int bar = 0; bar < bars; bar++)
         {
@@ -77,10 +80,8 @@ internal static class Music
             if (note.Beat >= 32) voices.Play(lead, pos, 0.16f, Kind.Glock, midi, 0, () => Glock(Osc.MidiToHz(midi + 12)));
         }
 
-        Reverb.EchoLoop(lead, (int)(0.75f * beat), 0.32f, 0.28f, 3500f);
-        var mix = new float[n];
-        for (int i = 0; i < n; i++)
-            mix[i] = drums[i] * 0.8f + bass[i] * 0.75f + keys[i] * 0.3f + lead[i] * 0.55f;
+        Reverb.EchoLoop(leadBuf, (int)(0.75f * beat), 0.32f, 0.28f, 3500f);
+        Buf.AddScaled(mix, leadBuf, 0.55f);
         Reverb.ApplyToLoop(mix, 0.25f, 0.8f, 0.3f);
         RemoveMean(mix);
         Limit(mix);
@@ -137,10 +138,12 @@ internal static class Music
         int[] roots = [45, 41, 38, 40, 45, 41, 43, 40];
         int[] pattern = [0, 2, 1, 3, 2, 4, 3, 1];
 
-        var pad = new float[n];
-        var bells = new float[n];
-        var low = new float[n];
-        var flute = new float[n];
+        var mix = new float[n];
+        var bellBuf = new float[n];
+        var pad = new Bus(mix, 0.5f);
+        var bells = new Bus(bellBuf, 1f);
+        var low = new Bus(mix, 0.3f);
+        var flute = new Bus(mix, 0.4f);
 
         for (int bar = 0; bar < bars; bar++)
         {
@@ -175,10 +178,8 @@ internal static class Music
             voices.Play(flute, (int)((bar * 4 + bt) * beat), 1f, Kind.Flute, midi, gate, () => Flute(Osc.MidiToHz(midi), gate * Dt, (uint)(midi * 31 + gate)));
         }
 
-        Reverb.EchoLoop(bells, (int)(1.5f * beat), 0.35f, 0.3f, 2500f);
-        var mix = new float[n];
-        for (int i = 0; i < n; i++)
-            mix[i] = pad[i] * 0.5f + bells[i] * 0.65f + low[i] * 0.3f + flute[i] * 0.4f;
+        Reverb.EchoLoop(bellBuf, (int)(1.5f * beat), 0.35f, 0.3f, 2500f);
+        Buf.AddScaled(mix, bellBuf, 0.65f);
         Reverb.ApplyToLoop(mix, 0.5f, 0.86f, 0.35f);
         RemoveMean(mix);
         Limit(mix);
@@ -187,6 +188,9 @@ internal static class Music
     }
 
     // ---- instruments ------------------------------------------------------------------
+
+    /// <summary>Where an instrument's notes go, and at what level.</summary>
+    private readonly record struct Bus(float[] Target, float Gain);
 
     private enum Kind { Kick, Clap, Hat, Pluck, Stab, Lead, Glock, Pad, Bell, Sub, Flute }
 
@@ -198,19 +202,18 @@ internal static class Music
     {
         private readonly Dictionary<(Kind, int, int), float[]> _notes = [];
 
-        public void Play(float[] loop, int start, float vel, Kind kind, int pitch, int length, Func<float[]> render)
+        public void Play(Bus bus, int start, float vel, Kind kind, int pitch, int length, Func<float[]> render)
         {
             if (!_notes.TryGetValue((kind, pitch, length), out var note))
                 _notes[(kind, pitch, length)] = note = render();
-            MixInto(loop, start % loop.Length, note, vel);
+            MixInto(bus.Target, start % bus.Target.Length, note, vel * bus.Gain);
         }
 
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private static void MixInto(float[] loop, int start, float[] note, float vel)
         {
             int first = Math.Min(note.Length, loop.Length - start);
-            for (int i = 0; i < first; i++) loop[start + i] += note[i] * vel;
-            for (int i = first; i < note.Length; i++) loop[i - first] += note[i] * vel;
+            Buf.AddScaled(loop.AsSpan(start, first), note.AsSpan(0, first), vel);
+            Buf.AddScaled(loop.AsSpan(0, note.Length - first), note.AsSpan(first), vel);
         }
     }
 

@@ -18,30 +18,36 @@ internal static class Reverb
         int n = loop.Length;
         // Long enough for the tail to fall well below hearing (room 0.86 needs about 2 s for -60 dB).
         int warm = Math.Min(n, Buf.Len(4f));
-        var input = new float[n + warm];
-        Array.Copy(loop, n - warm, input, 0, warm);
-        Array.Copy(loop, 0, input, warm, n);
+        // acc covers the loop's last `warm` samples followed by the whole loop.
         var acc = new float[n + warm];
         // Stage by stage over the whole block: tight loops, far faster than sample by sample.
-        foreach (int d in CombTunings) Comb(input, acc, d, room, damp);
+        foreach (int d in CombTunings)
+        {
+            var line = new float[d];
+            int p = 0;
+            float low = 0;
+            Comb(loop.AsSpan(n - warm), acc.AsSpan(0, warm), line, ref p, ref low, room, damp);
+            Comb(loop, acc.AsSpan(warm), line, ref p, ref low, room, damp);
+        }
         foreach (int d in AllPassTunings) AllPass(acc, d);
-        for (int i = 0; i < n; i++) loop[i] += acc[warm + i] * wet;
+        Buf.AddScaled(loop, acc.AsSpan(warm), wet);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Comb(float[] input, float[] acc, int delay, float feedback, float damp)
+    private static void Comb(ReadOnlySpan<float> input, Span<float> acc, float[] line, ref int pos, ref float low, float feedback, float damp)
     {
-        var line = new float[delay];
-        int p = 0;
-        float low = 0;
+        int p = pos;
+        float lo = low;
         for (int i = 0; i < input.Length; i++)
         {
             float y = line[p];
-            low = y + (low - y) * damp;
-            line[p] = input[i] * 0.03f + low * feedback;
+            lo = y + (lo - y) * damp;
+            line[p] = input[i] * 0.03f + lo * feedback;
             acc[i] += y;
-            if (++p == delay) p = 0;
+            if (++p == line.Length) p = 0;
         }
+        pos = p;
+        low = lo;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

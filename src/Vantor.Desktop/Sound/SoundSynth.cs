@@ -55,6 +55,21 @@ public static class SoundSynth
         throw new ArgumentException($"Unknown sound clip \"{clipName}\".", nameof(clipName));
     }
 
+    /// <summary>
+    /// Renders every clip, spread over the cores (the two loops take most of the time), for
+    /// filling a cache at start-up; the result is the same as rendering one by one.
+    /// </summary>
+    public static IReadOnlyDictionary<string, float[]> RenderAll()
+    {
+        var rendered = new float[Table.Length][];
+        // Longest first, so the loops do not start last and hold up the rest.
+        var order = Enumerable.Range(0, Table.Length).OrderBy(i => IsLoop(Table[i].Name) ? 0 : 1).ToArray();
+        Parallel.ForEach(order, i => rendered[i] = Table[i].Render());
+        var all = new Dictionary<string, float[]>(Table.Length);
+        for (int i = 0; i < Table.Length; i++) all[Table[i].Name] = rendered[i];
+        return all;
+    }
+
     /// <summary>Writes 16-bit PCM mono WAV; samples outside [-1, 1] are clamped.</summary>
     public static void WriteWav(string path, float[] samples, int sampleRate = SampleRate)
     {
