@@ -1,0 +1,40 @@
+using System.Globalization;
+using Vantor.Engine;
+using Vantor.Engine.Storage;
+using Vantor.Engine.UI;
+using Vantor.Game.State;
+
+namespace Vantor.Game.Economy;
+
+/// <summary>
+/// The dotted cash label of screens without the top bar, with crystals and the hero-and-tap
+/// income in coins per second.
+/// </summary>
+public sealed class TopAreaText : Behaviour
+{
+    public Text? _cash;
+    public Text? _crystal;
+    public Text? _income;
+
+    // The whole dotted number, never cut.
+    private static readonly DottedCut Whole = new(int.MaxValue, "");
+
+    protected override void Awake()
+    {
+        GameManager._Crystal = StoredCrystal();
+    }
+
+    protected override void Update()
+    {
+        if (_cash != null) _cash.text = CashText(GameManager._Para);
+        if (_crystal != null) _crystal.text = GameManager._Crystal.ToString(CultureInfo.InvariantCulture);
+        if (_income != null)
+            _income.text = Whole.Format(GameManager._SecondlyHeroCash + GameManager._SecondlyCash * GameManager._ClickCount) + " coins/s";
+    }
+
+    /// <summary>Dotted cash up to a million, then cut with " M", " B" or " T".</summary>
+    public static string CashText(double para) => DottedCut.Cash.Format(para);
+
+    /// <summary>"CRYSTAL", absent in a new game until the first crystal: 0 then.</summary>
+    public static int StoredCrystal() => SaveStore.Exists("CRYSTAL") ? SaveStore.LoadInt("CRYSTAL") : 0;
+}

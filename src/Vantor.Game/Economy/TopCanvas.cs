@@ -1,0 +1,224 @@
+using Vantor.Engine;
+using Vantor.Engine.Animation;
+using Vantor.Engine.Storage;
+using Vantor.Engine.UI;
+using Vantor.Game.Lab;
+using Vantor.Game.Rewards;
+using Vantor.Game.State;
+using Vantor.Game.Ui;
+
+namespace Vantor.Game.Economy;
+
+/// <summary>
+/// The top bar of the main scene: level with its experience bar, reputation, cash with the
+/// income per second, crystals, the three gems and the active power-ups. Refreshes every
+/// 0.5 s, saves reputation after a quiet 5 s, pulses the cash label when a tap coin arrives
+/// and counts the coin catcher's spawn time.
+/// </summary>
+public partial class TopCanvas : Behaviour
+{
+    public float timer;
+    public float timerPus;
+    public float timerCash;
+    public float timerSave;
+    /// <summary>Income per second as shown.</summary>
+    public double secondlyhesapla;
+    /// <summary>Reputation at the last save.</summary>
+    public long oldrep;
+
+    public Text? _leveltext;
+    public Text? _reputationtext;
+    public Text? _cashtext;
+    public Text? _incometext;
+    public Text? _crystaltext;
+    public Text? _yesiltext;
+    public Text? _mavitext;
+    public Text? _mortext;
+    /// <summary>Experience inside the level against the threshold, under the bar.</summary>
+    public Text? _exptext;
+
+    /// <summary>
+    /// The menu captions in the order SubjectMenu, ElementMenu, PotionMenu, QuestsMenu, PearlsMenu,
+    /// MarketMenu, ShopMenu, HeroesMenu, OfficesMenu, LeadersMenu (the bottom bar sets them).
+    /// </summary>
+    public readonly Text?[] _menutexts = new Text?[MenuCaptionCount];
+    /// <summary>The six info bubbles of the counters.</summary>
+    public readonly Text?[] _infotexts = new Text?[InfoTextCount];
+
+    public Slider? ExpSlider;
+    public GameObject? _pus1, _pus2, _pus3, _pus4, _pus5;
+    /// <summary>The cash label's pulse.</summary>
+    public Animator? _cashAnim;
+    /// <summary>The market panel opened from the top bar.</summary>
+    public GameObject? _eshop;
+
+    public const int MenuCaptionCount = 10;
+    public const int InfoTextCount = 6;
+    /// <summary>Name of the cash label's anchor that tap coins fly to.</summary>
+    public const string CashTargetName = "CashEffectTo";
+    /// <summary>State of <see cref="_cashAnim"/> played when a coin arrives.</summary>
+    public const string CashPulseState = "CashPulse";
+
+    protected override void Awake()
+    {
+        if (ExpSlider != null)
+        {
+            ExpSlider.maxValue = Math.Max(1, GameManager._MaxExp);
+            ExpSlider.SetValueWithoutNotify(GameManager._Exp);
+        }
+        Stats();
+        Langs();
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.deltaTime;
+        timer += dt;
+        timerPus += dt;
+        timerCash += dt;
+        timerSave += dt;
+
+        if (timerCash > 0.2f)
+        {
+            if (ClickCoinCollected > 0)
+            {
+                if (_cashAnim != null)
+                {
+                    _cashAnim.enabled = true;
+                    _cashAnim.Play(CashPulseState, 0, 0f);
+                }
+                ClickCoinCollected = 0;
+            }
+            else if (ClickCoinCollected == 0 && timerCash > 1f)
+            {
+                if (_cashAnim != null && _cashAnim.enabled)
+                {
+                    _cashAnim.enabled = false;
+                    _cashAnim.transform.localScale = System.Numerics.Vector2.One;
+                }
+                timerCash = 0;
+            }
+        }
+
+        if (timer > 0.5f)
+        {
+            Stats();
+            timer = 0;
+            ExpLevelStaff();
+        }
+
+        if (ExpSlider != null)
+            ExpSlider.value = Mathf.Lerp(ExpSlider.value, GameManager._Exp, 3f * dt);
+
+        if (timerPus > 3f)
+        {
+            Show(_pus1, PowerUpTimers.doubleidleusing);
+            Show(_pus2, PowerUpTimers.doubleclickerusing);
+            Show(_pus3, PowerUpTimers.doubleofficeusing);
+            Show(_pus4, PowerUpTimers.doubleorderusing);
+            Show(_pus5, PowerUpTimers.doublelevelusing);
+            timerPus = 0;
+        }
+
+        // While reputation stays put the timer keeps growing, so the next change is saved at once.
+        if (timerSave > 5f && GameManager._Reputation != oldrep)
+        {
+            SaveStore.SaveString(SaveStore.FormatLong(GameManager._Reputation), "reputation");
+            timerSave = 0;
+            oldrep = GameManager._Reputation;
+        }
+
+        if (!CoinAreaSpawner.gondergelsin) timerCoinSpawn += dt;
+    }
+
+    private static void Show(GameObject? icon, int flag)
+    {
+        if (icon == null) return;
+        if (flag == 1) icon.SetActive(true);
+        else if (flag == 0) icon.SetActive(false);
+    }
+
+    /// <summary>Writes every counter of the bar.</summary>
+    public void Stats()
+    {
+        if (_leveltext != null) _leveltext.text = LevelText(GameManager._Level);
+        if (_reputationtext != null) _reputationtext.text = ReputationText(GameManager._Reputation);
+
+        secondlyhesapla = IncomePerSecond();
+        if (_crystaltext != null) _crystaltext.text = GameManager._Crystal.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (_yesiltext != null) _yesiltext.text = Player.yesilOz.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (_mavitext != null) _mavitext.text = Player.maviOz.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (_mortext != null) _mortext.text = Player.morOz.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (_cashtext != null) _cashtext.text = Short(GameManager._Para);
+        if (_incometext != null) _incometext.text = IncomeText(secondlyhesapla);
+        if (_exptext != null) _exptext.text = Short(Math.Max(0, GameManager._Exp)) + " / " + Short(GameManager._MaxExp);
+    }
+
+    public static string LevelText(int level) =>
+        Lang.Get.Level + " " + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The label shows 14 more than the stored reputation, and "0" for none.</summary>
+    public static string ReputationText(long reputation) =>
+        reputation < 1 ? "0" : Short((double)reputation + 14d); // in double: no wrap near the top of long
+
+    public static string IncomeText(double perSecond) => perSecond > 0 ? Short(perSecond) + " /s" : "0";
+
+    /// <summary>Tap income at the current tap rate plus the bonused idle income.</summary>
+    public static double IncomePerSecond()
+    {
+        double e = GameManager.ClickerEarnings;
+        double t = e + e / 100 * PearlShopUi.clickEarningPearlYuzde + e / 100 * GameManager.ClickShopKazancYuzdesi;
+        int c = GameManager._ClickCount / 4;
+        double i = idleEarner.idlecalculate;
+        return (t * c + e * c) * RewardBonuses.Click10xBonus * (PowerUpTimers.doubleclickerusing + 1)
+             + (i + i / 100 * PearlShopUi.idleEarningPearlYuzde + i / 100 * idleEarner.idleShopKazancYuzdesi)
+               * RewardBonuses.idle10xBonus * (PowerUpTimers.doubleidleusing + 1);
+    }
+
+    private static string Short(double v) => ShortScaleString.parseDouble(v, 3, 1000000);
+
+    /// <summary>The menu captions and the counters' info texts in the current language.</summary>
+    public void Langs()
+    {
+        var l = Lang.Get;
+        string[] menu =
+        [
+            l.SubjectMenu, l.ElementMenu, l.PotionMenu, l.QuestsMenu, l.PearlsMenu,
+            l.MarketMenu, l.ShopMenu, l.HeroesMenu, l.OfficesMenu, l.LeadersMenu,
+        ];
+        for (int k = 0; k < menu.Length; k++)
+            if (_menutexts[k] != null) _menutexts[k]!.text = menu[k];
+        string[] info = [l.topinfo1, l.topinfo2, l.topinfo3, l.topinfo4, l.topinfo5, l.topinfo6];
+        for (int k = 0; k < info.Length; k++)
+            if (_infotexts[k] != null) _infotexts[k]!.text = info[k];
+    }
+
+    /// <summary>
+    /// The guard behind the level-up: experience past the threshold resets it to half a level's
+    /// worth without a level (not saved); the bar's maximum follows the threshold.
+    /// </summary>
+    public void ExpLevelStaff()
+    {
+        if (GameManager._Exp > GameManager._MaxExp)
+        {
+            GameManager._MaxExp = (int)Math.Min((long)GameManager._Level * 2500, int.MaxValue);
+            GameManager._Exp = 0;
+        }
+        if (ExpSlider != null) ExpSlider.maxValue = GameManager._MaxExp;
+    }
+
+    public void OpenShop()
+    {
+        _eshop ??= BottomButtons.FindPanel("Market");
+        _eshop?.SetActive(true);
+        AudioManager.Play(a => a.Click);
+        BackgroundAktif.Aktif = true;
+    }
+
+    public void CloseShop()
+    {
+        _eshop?.SetActive(false);
+        AudioManager.Play(a => a.Click);
+        BackgroundAktif.Aktif = false;
+    }
+}

@@ -1,0 +1,90 @@
+using Vantor.Engine;
+using Vantor.Engine.Audio;
+using Vantor.Engine.Storage;
+
+namespace Vantor.Game.Ui;
+
+/// <summary>
+/// A scene's own sound manager with an effects and a music channel. While it lives the main
+/// music is silenced; its effects follow the stored "Eff" setting directly.
+/// </summary>
+public sealed class SoundManagerDisco : Behaviour
+{
+    public AudioSource? efxSource;
+    public AudioSource? musicSource;
+
+    public static SoundManagerDisco? instance;
+
+    public float lowPitchRange = 0.95f;
+    public float highPitchRange = 1.05f;
+
+    protected override void Awake()
+    {
+        if (gameObject.parent != null) gameObject.SetParent(null);
+        if (instance != null && instance != this && !instance.IsDestroyed)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        instance = this;
+        DontDestroyOnLoad(gameObject);
+        efxSource ??= NewChannel("Efx", loop: false);
+        musicSource ??= NewChannel("Music", loop: true);
+
+        var main = SoundManager.instance?.musicSource;
+        if (main != null)
+        {
+            main.volume = 0f;
+            main.Stop();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    private AudioSource NewChannel(string channel, bool loop)
+    {
+        var src = new GameObject(channel, gameObject).AddComponent<AudioSource>();
+        src.loop = loop;
+        return src;
+    }
+
+    public void RandomizeSfx(params AudioClip?[] clips)
+    {
+        if (efxSource == null || clips == null || clips.Length == 0) return;
+        var clip = clips[Rng.Range(0, clips.Length)];
+        if (Setting("Eff") == 0)
+        {
+            if (clip == null) return;
+            efxSource.pitch = Rng.Range(lowPitchRange, highPitchRange);
+            efxSource.clip = clip;
+            efxSource.Play();
+        }
+        else efxSource.Stop();
+    }
+
+    public void BackgroundMusic(params AudioClip?[] clips)
+    {
+        if (musicSource == null || clips == null || clips.Length == 0) return;
+        var clip = clips[Rng.Range(0, clips.Length)];
+        if (Setting("Music") == 0)
+        {
+            if (clip == null) return;
+            musicSource.pitch = 1f;
+            musicSource.clip = clip;
+            musicSource.Play();
+        }
+        else musicSource.Stop();
+    }
+
+    public void PlaySingle(AudioClip? clip)
+    {
+        if (efxSource == null || clip == null) return;
+        efxSource.clip = clip;
+        efxSource.Play();
+    }
+
+    private static int Setting(string key) => SaveStore.IsOpen && SaveStore.Exists(key) ? SaveStore.LoadInt(key) : 0;
+}
