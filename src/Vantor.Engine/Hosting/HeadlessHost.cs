@@ -158,17 +158,7 @@ public sealed class HeadlessHost : IDisposable
     {
         var p = CentreOf(obj);
         if (!obj.activeInHierarchy) return false;
-        var ev = World.Events;
-        ev.PointerMove(p);
-        ev.PointerDown(p);
-        var handler = ev.PointerUp(p);
-        ThrowCollected();
-        return handler switch
-        {
-            null => false,
-            Selectable s => s.IsInteractable(),
-            _ => true,
-        };
+        return ClickAt(p);
     }
 
     public bool Click(string name) => Click(Find(name) ?? throw new InvalidOperationException($"No active object named '{name}'"));
@@ -179,9 +169,19 @@ public sealed class HeadlessHost : IDisposable
         var ev = World.Events;
         ev.PointerMove(p);
         ev.PointerDown(p);
+        // Judge the button as it was when pressed: a handler that hides its own window
+        // (a Done or Close button) still took the click.
+        var pressed = EventSystem.FindHandler<IPointerClickHandler>(ev.Raycast(p));
+        bool pressedInteractable = pressed is not Selectable ps || ps.IsInteractable();
         var h = ev.PointerUp(p);
         ThrowCollected();
-        return h is Selectable s ? s.IsInteractable() : h != null;
+        return h switch
+        {
+            null => false,
+            Selectable s when ReferenceEquals(s, pressed) => pressedInteractable,
+            Selectable s => s.IsInteractable(),
+            _ => true,
+        };
     }
 
     public void Press(GameObject obj)

@@ -9,6 +9,14 @@ namespace Vantor.Engine.Hosting;
 /// assembly's module initializer, before any of its code runs) and puts them all back on
 /// <see cref="Restore"/>, which is what a fresh process would see.
 /// </summary>
+/// <remarks>
+/// Start values are copied deeply enough that the game changing them never changes the
+/// snapshot: arrays, the common generic collections (List, Dictionary, HashSet, Queue, Stack;
+/// comparers kept) and instances of the assembly's own classes and structs are copied member by
+/// member; strings, delegates, engine objects and other library objects are kept as they are.
+/// A readonly field cannot be reassigned, so its array, collection or own-class object is
+/// refilled in place instead.
+/// </remarks>
 public static class StaticState
 {
     private sealed record Entry(FieldInfo Field, object? Value, bool ReadOnly);
@@ -33,8 +41,9 @@ public static class StaticState
                 foreach (var f in t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
                     if (f.IsLiteral) continue;
-                    if (f.IsInitOnly && !IsMutableCollection(f.GetValue(null))) continue;
-                    list.Add(new Entry(f, Copy(f.GetValue(null)), f.IsInitOnly));
+                    var v = f.GetValue(null);
+                    if (f.IsInitOnly && !CanRefill(v, asm)) continue;
+                    list.Add(new Entry(f, new Copier(asm).Copy(v), f.IsInitOnly));
                 }
             }
             Snapshots[asm] = list;
@@ -52,66 +61,140 @@ public static class StaticState
         }
         foreach (var e in list)
         {
-            if (e.ReadOnly) RefillCollection(e.Field.GetValue(null), e.Value);
-            else e.Field.SetValue(null, Copy(e.Value));
+            // One copier per field: references shared inside a value stay shared in its copy.
+            var fresh = new Copier(asm).Copy(e.Value);
+            if (e.ReadOnly) Refill(e.Field.GetValue(null), fresh);
+            else e.Field.SetValue(null, fresh);
         }
     }
 
-    private static bool IsMutableCollection(object? v) => v is IList { IsReadOnly: false, IsFixedSize: false } or IDictionary { IsReadOnly: false } || IsGenericSet(v);
+    private static bool CanRefill(object? v, Assembly asm) =>
+        v is Array || IsKnownCollection(v?.GetType()) || (v != null && IsOwnObject(v.GetType(), asm));
 
-    private static bool IsGenericSet(object? v) => v != null && v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(HashSet<>);
-
-    /// <summary>A copy deep enough that the game changing the live value never changes the snapshot.</summary>
-    private static object? Copy(object? v)
+    private static bool IsKnownCollection(Type? t)
     {
-        switch (v)
-        {
-            case null: return null;
-            case string: return v;
-            case Array a: return a.Clone();
-        }
-        var t = v.GetType();
-        if (t.IsValueType) return v;
-        if (t.IsGenericType)
-        {
-            var def = t.GetGenericTypeDefinition();
-            if (def == typeof(List<>) || def == typeof(Dictionary<,>) || def == typeof(HashSet<>) || def == typeof(Queue<>) || def == typeof(Stack<>))
-            {
-                if (def == typeof(Stack<>))
-                    return Activator.CreateInstance(t, ((IEnumerable)v).Cast<object>().Reverse().ToArray().ToTypedArray(t.GetGenericArguments()[0]));
-                return Activator.CreateInstance(t, v);
-            }
-        }
-        return v; // delegates, immutable or engine-owned objects are kept as they are
+        if (t == null || !t.IsGenericType) return false;
+        var d = t.GetGenericTypeDefinition();
+        return d == typeof(List<>) || d == typeof(Dictionary<,>) || d == typeof(HashSet<>) || d == typeof(Queue<>) || d == typeof(Stack<>);
     }
 
-    private static Array ToTypedArray(this object[] items, Type element)
+    /// <summary>A class or struct of the game itself (not a component, which belongs to a world, nor a
+    /// compiler-made wrapper such as the read-only list behind a collection expression).</summary>
+    private static bool IsOwnObject(Type t, Assembly asm) =>
+        t.Assembly == asm && !t.Name.StartsWith('<') && !typeof(Delegate).IsAssignableFrom(t) && !typeof(Component).IsAssignableFrom(t) && !t.IsPrimitive && !t.IsEnum && !t.IsPointer;
+
+    private static IEnumerable<FieldInfo> InstanceFields(Type t)
     {
-        var arr = Array.CreateInstance(element, items.Length);
-        for (int i = 0; i < items.Length; i++) arr.SetValue(items[i], i);
-        return arr;
+        for (var x = t; x != null && x != typeof(object) && x != typeof(ValueType); x = x.BaseType)
+            foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                yield return f;
     }
 
-    private static void RefillCollection(object? live, object? snapshot)
+    /// <summary>Makes the live readonly value equal to <paramref name="fresh"/> without replacing it.</summary>
+    private static void Refill(object? live, object? fresh)
     {
+        if (live == null || fresh == null || live.GetType() != fresh.GetType()) return;
         switch (live)
         {
-            case IList l when snapshot is IList s:
+            case Array a:
+                var f = (Array)fresh;
+                if (a.Rank == f.Rank && a.Length == f.Length) Array.Copy(f, a, a.Length);
+                return;
+            case IList { IsReadOnly: false, IsFixedSize: false } l:
                 l.Clear();
-                foreach (var x in s) l.Add(x);
-                break;
-            case IDictionary d when snapshot is IDictionary s:
+                foreach (var x in (IList)fresh) l.Add(x);
+                return;
+            case IDictionary { IsReadOnly: false } d:
                 d.Clear();
-                foreach (DictionaryEntry x in s) d[x.Key] = x.Value;
-                break;
-            default:
-                if (IsGenericSet(live) && snapshot != null)
-                {
-                    live!.GetType().GetMethod("Clear")!.Invoke(live, null);
-                    var add = live.GetType().GetMethod("Add")!;
-                    foreach (var x in (IEnumerable)snapshot) add.Invoke(live, [x]);
-                }
-                break;
+                foreach (DictionaryEntry x in (IDictionary)fresh) d[x.Key] = x.Value;
+                return;
+        }
+        var t = live.GetType();
+        if (IsKnownCollection(t))
+        {
+            // HashSet, Queue or Stack: clear, then add in the order that rebuilds the same content.
+            t.GetMethod("Clear")!.Invoke(live, null);
+            var def = t.GetGenericTypeDefinition();
+            var items = ((IEnumerable)fresh).Cast<object?>().ToList();
+            if (def == typeof(Stack<>)) items.Reverse();
+            var add = t.GetMethod(def == typeof(HashSet<>) ? "Add" : def == typeof(Queue<>) ? "Enqueue" : "Push")!;
+            foreach (var x in items) add.Invoke(live, [x]);
+            return;
+        }
+        if (t.IsValueType) return; // a boxed readonly struct cannot be changed in place
+        foreach (var field in InstanceFields(t)) field.SetValue(live, field.GetValue(fresh));
+    }
+
+    private sealed class Copier(Assembly asm)
+    {
+        private readonly Dictionary<object, object> _done = new(ReferenceEqualityComparer.Instance);
+        private static readonly MethodInfo MemberwiseCloneMethod = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+        public object? Copy(object? v)
+        {
+            if (v == null || v is string || v is Delegate) return v;
+            var t = v.GetType();
+            if (t.IsPrimitive || t.IsEnum) return v;
+            if (!t.IsValueType && _done.TryGetValue(v, out var seen)) return seen;
+            if (v is Array a) return CopyArray(a);
+            if (IsKnownCollection(t)) return CopyCollection(v, t);
+            if (IsOwnObject(t, asm)) return CopyObject(v, t);
+            return v; // library and engine objects are kept as they are
+        }
+
+        private Array CopyArray(Array a)
+        {
+            var c = (Array)a.Clone();
+            _done[a] = c;
+            var et = a.GetType().GetElementType()!;
+            if (et.IsPrimitive || et.IsEnum || et == typeof(string)) return c;
+            if (a.Rank == 1)
+                for (int i = 0; i < a.Length; i++) c.SetValue(Copy(a.GetValue(i)), i);
+            return c;
+        }
+
+        private object CopyCollection(object v, Type t)
+        {
+            var def = t.GetGenericTypeDefinition();
+            object c;
+            if (def == typeof(List<>))
+            {
+                var list = (IList)Activator.CreateInstance(t, ((ICollection)v).Count)!;
+                _done[v] = list;
+                foreach (var x in (IList)v) list.Add(Copy(x));
+                return list;
+            }
+            if (def == typeof(Dictionary<,>))
+            {
+                var comparer = t.GetProperty("Comparer")!.GetValue(v);
+                var dict = (IDictionary)Activator.CreateInstance(t, comparer)!;
+                _done[v] = dict;
+                foreach (DictionaryEntry x in (IDictionary)v) dict[x.Key] = Copy(x.Value);
+                return dict;
+            }
+            if (def == typeof(HashSet<>)) c = Activator.CreateInstance(t, t.GetProperty("Comparer")!.GetValue(v))!;
+            else c = Activator.CreateInstance(t)!;
+            _done[v] = c;
+            var items = ((IEnumerable)v).Cast<object?>().ToList();
+            if (def == typeof(Stack<>)) items.Reverse();
+            var add = t.GetMethod(def == typeof(HashSet<>) ? "Add" : def == typeof(Queue<>) ? "Enqueue" : "Push")!;
+            foreach (var x in items) add.Invoke(c, [Copy(x)]);
+            return c;
+        }
+
+        private object CopyObject(object v, Type t)
+        {
+            // For a struct this clones the box, so its fields can be set on the copy.
+            var c = MemberwiseCloneMethod.Invoke(v, null)!;
+            if (!t.IsValueType) _done[v] = c;
+            foreach (var f in InstanceFields(t))
+            {
+                var x = f.GetValue(v);
+                if (x == null || x is string) continue;
+                var copied = Copy(x);
+                if (!ReferenceEquals(copied, x)) f.SetValue(c, copied);
+            }
+            return c;
         }
     }
 }

@@ -101,6 +101,7 @@ public sealed class EventSystem
         _data.position = p;
         UpdateHover(p);
         if (!_pressed) return;
+        if (_dragHandler is Component { IsDestroyed: true }) _dragHandler = null;
         if (!_data.dragging && _dragHandler != null && Vector2.Distance(p, _data.pressPosition) > dragThreshold)
         {
             _data.dragging = true;
@@ -152,7 +153,7 @@ public sealed class EventSystem
         IPointerClickHandler? clicked = null;
         if (_data.dragging)
         {
-            if (_dragHandler is IEndDragHandler end) Safe(() => end.OnEndDrag(_data));
+            if (_dragHandler is IEndDragHandler end && _dragHandler is not Component { IsDestroyed: true }) Safe(() => end.OnEndDrag(_data));
         }
         else if (_eligibleForClick && _clickCandidate != null && FindHandler<IPointerClickHandler>(Raycast(p)) == _clickCandidate
                  && _clickCandidate is not Component { IsDestroyed: true })

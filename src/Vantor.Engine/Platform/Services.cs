@@ -37,14 +37,21 @@ public sealed class SeededRandom(int seed) : IRandom
 {
     private readonly Random _r = new(seed);
 
-    public int Range(int minInclusive, int maxExclusive) =>
-        maxExclusive <= minInclusive ? minInclusive : _r.Next(minInclusive, maxExclusive);
+    /// <summary>Equal bounds give that bound; reversed bounds give max &lt; x &lt;= min, as the phone engine does.</summary>
+    public int Range(int minInclusive, int maxExclusive)
+    {
+        if (maxExclusive == minInclusive) return minInclusive;
+        if (maxExclusive < minInclusive) return (int)((long)maxExclusive + 1 + _r.NextInt64((long)minInclusive - maxExclusive));
+        return _r.Next(minInclusive, maxExclusive);
+    }
 
+    /// <summary>Both bounds can come out; reversed bounds give the same range.</summary>
     public float Range(float minInclusive, float maxInclusive)
     {
-        if (maxInclusive <= minInclusive) return minInclusive;
+        if (maxInclusive == minInclusive) return minInclusive;
         // Next(0, 2^24 + 1) / 2^24 reaches both ends.
         float t = _r.Next(0, (1 << 24) + 1) / (float)(1 << 24);
+        if (t >= 1f) return maxInclusive;
         return minInclusive + (maxInclusive - minInclusive) * t;
     }
 
@@ -148,6 +155,7 @@ public sealed class FileCredentialStore(string directory) : ICredentialStore
 {
     private string PathOf(string key)
     {
+        if (string.IsNullOrEmpty(key)) throw new ArgumentException("A credential key must not be empty");
         foreach (var ch in key)
             if (!char.IsAsciiLetterOrDigit(ch) && ch != '_' && ch != '-') throw new ArgumentException("Credential keys are letters, digits, '-' and '_': " + key);
         return Path.Combine(directory, key + ".secret");
@@ -166,10 +174,15 @@ public sealed class FileCredentialStore(string directory) : ICredentialStore
             File.SetUnixFileMode(directory, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         var p = PathOf(key);
         var tmp = p + ".tmp";
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        // A leftover temp file would keep its old mode (the create mode applies to new files only).
+        File.Delete(tmp);
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         using (var fs = new FileStream(tmp, options))
-        using (var w = new StreamWriter(fs)) w.Write(value);
+        {
+            using (var w = new StreamWriter(fs, leaveOpen: true)) w.Write(value);
+            fs.Flush(flushToDisk: true);
+        }
         File.Move(tmp, p, overwrite: true);
     }
 

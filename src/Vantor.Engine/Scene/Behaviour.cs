@@ -66,6 +66,16 @@ public abstract class Behaviour : Component
     /// <summary>The app goes to the background (true) or comes back (false).</summary>
     protected internal virtual void OnApplicationPause(bool paused) { }
 
+    // 2D physics messages, delivered after the frame's physics step (never from inside the solver).
+    // Like the phone engine, they reach every behaviour of the collider's object, enabled or not.
+    /// <summary>A trigger collider of this object and <paramref name="other"/> began to overlap.</summary>
+    protected internal virtual void OnTriggerEnter2D(Physics.Collider2D other) { }
+    /// <summary>A trigger overlap with <paramref name="other"/> ended (also when one of the two is disabled).</summary>
+    protected internal virtual void OnTriggerExit2D(Physics.Collider2D other) { }
+    /// <summary>A solid collider of this object began to touch another.</summary>
+    protected internal virtual void OnCollisionEnter2D(Physics.Collision2D collision) { }
+    protected internal virtual void OnCollisionExit2D(Physics.Collision2D collision) { }
+
     internal override void InternalAwake() { Awoken = true; Awake(); }
     internal override void InternalEnable() { EnabledCalled = true; OnEnable(); }
     internal override void InternalDisable() { EnabledCalled = false; OnDisable(); }

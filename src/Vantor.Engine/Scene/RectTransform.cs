@@ -105,6 +105,24 @@ public sealed class RectTransform : Component
 
     public Vector2 worldCenter => worldRect.center;
 
+    /// <summary>
+    /// Where the pivot sits on the canvas, with the scale of this object's own space and of its
+    /// parent's space on the canvas, and its unscaled size. Physics uses it to map bodies to objects.
+    /// </summary>
+    internal Vector2 PivotOnCanvas(out Vector2 ownScale, out Vector2 parentScale, out Vector2 localSize)
+    {
+        var p = gameObject.parent;
+        Rect pl;
+        Space ps;
+        if (p == null) { pl = Canvas; ps = Space.Identity; }
+        else (pl, ps) = p.transform.ResolveChain();
+        var (local, space) = Resolve(ps, pl);
+        ownScale = space.scale;
+        parentScale = ps.scale;
+        localSize = local.size;
+        return ps.Apply(new Vector2(local.x + pivot.X * local.width, local.y + pivot.Y * local.height));
+    }
+
     // ---- layout helpers used by screen builders --------------------------------------
 
     /// <summary>Fixed-size rect whose top-left corner sits at (x, y) of the parent's top-left.</summary>

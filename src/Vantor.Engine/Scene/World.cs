@@ -36,13 +36,19 @@ public sealed class World : IDisposable
 
     private readonly List<Behaviour?> _updates = new();
     private int _updateHoles;
-    private readonly List<Behaviour> _pendingStart = new();
+    private List<Behaviour> _pendingStart = new();
+    private List<Behaviour> _startBatch = new();
     private readonly List<Component> _deferred = new();
     private int _deferDepth;
     private readonly List<(GameObject obj, double due)> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
-    private readonly List<PendingLoad> _pendingLoads = new();
+    private List<PendingLoad> _pendingLoads = new();
+    private List<PendingLoad> _loadBatch = new();
     private readonly List<Animation.Animator> _animators = new();
+    private Physics.PhysicsWorld2D? _physics;
+
+    /// <summary>The 2D physics of this world, made when the first body or collider appears.</summary>
+    internal Physics.PhysicsWorld2D Physics => _physics ??= new Physics.PhysicsWorld2D(this);
 
     public double TimeSeconds { get; private set; }
     public float DeltaTime { get; private set; }
@@ -180,10 +186,11 @@ public sealed class World : IDisposable
     private void ProcessPendingLoads()
     {
         if (_pendingLoads.Count == 0) return;
-        var list = _pendingLoads.ToArray();
-        _pendingLoads.Clear();
-        foreach (var p in list)
+        (_pendingLoads, _loadBatch) = (_loadBatch, _pendingLoads);
+        var list = _loadBatch;
+        for (int i = 0; i < list.Count; i++)
         {
+            var p = list[i];
             if (p.Op != null)
             {
                 // An asynchronous load takes at least one frame, and waits for activation.
@@ -198,6 +205,7 @@ public sealed class World : IDisposable
             }
             else PerformLoad(p.Name, p.Additive);
         }
+        list.Clear();
     }
 
     // ---- prefabs -----------------------------------------------------------------------
@@ -265,6 +273,8 @@ public sealed class World : IDisposable
     {
         if (!b.EnabledCalled) return;
         RemoveFromUpdates(b);
+        // Start waits for the next enable; a hidden, never-shown panel costs the frame nothing.
+        if (!b.Started) _pendingStart.Remove(b);
         Safe(b, static x => x.InternalDisable(), "OnDisable");
     }
 
@@ -398,6 +408,11 @@ public sealed class World : IDisposable
                 try { b.InternalUpdate(); }
                 catch (Exception e) { OnError(e, $"Update of {b}"); }
             }
+            if (_physics != null && _physics.HasWork)
+            {
+                try { _physics.Step(dt); }
+                catch (Exception e) { OnError(e, "physics step"); }
+            }
             Coroutines.Tick(this);
             Invokes.Tick(this);
             for (int i = 0; i < _animators.Count; i++)
@@ -427,15 +442,18 @@ public sealed class World : IDisposable
     private void RunStarts()
     {
         if (_pendingStart.Count == 0) return;
-        var list = _pendingStart.ToArray();
-        _pendingStart.Clear();
-        foreach (var b in list)
+        // Behaviours enabled by a Start wait for the next frame, as on the phone engine.
+        (_pendingStart, _startBatch) = (_startBatch, _pendingStart);
+        var list = _startBatch;
+        for (int i = 0; i < list.Count; i++)
         {
+            var b = list[i];
             if (b.IsDestroyed || b.Started) continue;
-            if (!b.enabled || !b.gameObject.activeInHierarchy) { _pendingStart.Add(b); continue; }
+            if (!b.enabled || !b.gameObject.activeInHierarchy) continue; // re-queued by its next enable
             try { b.InternalStart(); }
             catch (Exception e) { b.Started = true; OnError(e, $"Start of {b}"); }
         }
+        list.Clear();
     }
 
     private void FlushDestroys()
@@ -505,14 +523,52 @@ public sealed class World : IDisposable
         yield return Persistent;
     }
 
+    /// <summary>
+    /// First active object named <paramref name="name"/> in the loaded scenes, then the persistent
+    /// ones. A name with '/' is a path from a root object ("Canvas/Panel/Button"; a leading '/'
+    /// changes nothing), as the phone engine's lookup reads it; failing that, an object named so.
+    /// </summary>
     public GameObject? FindActive(string name)
     {
-        foreach (var s in SearchOrder())
+        if (name.Contains('/') && FindPath(name) is { } byPath) return byPath;
+        for (int si = 0; si <= Scenes.Count; si++)
+        {
+            var s = si < Scenes.Count ? Scenes[si] : Persistent;
             for (int i = 0; i < s.Roots.Count; i++)
             {
                 var f = FindIn(s.Roots[i], name);
                 if (f != null) return f;
             }
+        }
+        return null;
+    }
+
+    private GameObject? FindPath(string path)
+    {
+        var parts = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0) return null;
+        for (int si = 0; si <= Scenes.Count; si++)
+        {
+            var s = si < Scenes.Count ? Scenes[si] : Persistent;
+            foreach (var r in s.Roots)
+            {
+                if (r.name != parts[0] || !r.activeInHierarchy) continue;
+                var f = FindPathFrom(r, parts, 1);
+                if (f != null) return f;
+            }
+        }
+        return null;
+    }
+
+    private static GameObject? FindPathFrom(GameObject g, string[] parts, int index)
+    {
+        if (index == parts.Length) return g;
+        foreach (var ch in g.Children)
+        {
+            if (ch.name != parts[index] || !ch.activeInHierarchy) continue;
+            var f = FindPathFrom(ch, parts, index + 1);
+            if (f != null) return f;
+        }
         return null;
     }
 

@@ -92,7 +92,9 @@ internal sealed class CoroutineRunner
 
     public void Tick(World w)
     {
+        if (_running.Count == 0) return;
         int n = _running.Count;
+        bool waitersMayResume = false;
         for (int i = 0; i < n && i < _running.Count; i++)
         {
             var c = _running[i];
@@ -100,6 +102,21 @@ internal sealed class CoroutineRunner
             if (c.Owner.IsDestroyed || !c.Owner.gameObject.activeInHierarchy) { c.Finished = true; continue; }
             if (!Ready(c, w)) continue;
             Advance(c, w);
+            if (c.Finished) waitersMayResume = true;
+        }
+        // A routine waiting on another goes on in the frame the other one ends, wherever it stands in the list.
+        while (waitersMayResume)
+        {
+            waitersMayResume = false;
+            for (int i = 0; i < n && i < _running.Count; i++)
+            {
+                var c = _running[i];
+                if (c.Finished || c.Waiting is not Coroutine { Finished: true }) continue;
+                if (c.Owner.IsDestroyed || !c.Owner.gameObject.activeInHierarchy) { c.Finished = true; continue; }
+                if (!Ready(c, w)) continue;
+                Advance(c, w);
+                if (c.Finished) waitersMayResume = true;
+            }
         }
         _running.RemoveAll(static c => c.Finished);
     }

@@ -70,8 +70,9 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     {
         _dragging = true;
         velocity = Vector2.Zero;
+        // Measured from the press, so the content stays under the finger (the drag threshold is not lost).
         _dragStartContent = Offset;
-        _dragStartPointer = e.position;
+        _dragStartPointer = e.pressPosition;
     }
 
     public void OnDrag(PointerEventData e)

@@ -53,17 +53,27 @@ public sealed class Button : Selectable, IPointerClickHandler
         if (IsInteractable()) onClick.Invoke();
     }
 
+    // onUp answers every onDown, wherever the pointer is released and even when the button turned
+    // non-interactable while held (a hold-to-repeat upgrade that ran out of cash must still stop).
+    private bool _downFired;
+
     public override void OnPointerDown(PointerEventData e)
     {
         base.OnPointerDown(e);
-        if (IsInteractable()) onDown.Invoke();
+        _downFired = false;
+        if (IsInteractable())
+        {
+            _downFired = true;
+            onDown.Invoke();
+        }
     }
 
     public override void OnPointerUp(PointerEventData e)
     {
-        bool wasPressed = IsPressed;
         base.OnPointerUp(e);
-        if (wasPressed && IsInteractable()) onUp.Invoke();
+        if (!_downFired) return;
+        _downFired = false;
+        onUp.Invoke();
     }
 }
 

@@ -1,0 +1,130 @@
+using System.Collections;
+
+namespace Vantor.Engine.Tests.Scene;
+
+public class SceneTests
+{
+    private static GameRegistry Registry()
+    {
+        var r = new GameRegistry();
+        r.AddScene("Start", () =>
+        {
+            new GameObject("StartOnly");
+            var keeper = new GameObject("Keeper");
+            new GameObject("KeeperChild", keeper);
+            GameObject.DontDestroyOnLoad(keeper);
+        });
+        r.AddScene("Main", () => new GameObject("MainOnly"));
+        r.AddScene("Overlay", () => new GameObject("OverlayOnly"));
+        r.AddResource("Effect/CoinEffect", parent => new GameObject("CoinEffect", parent));
+        r.AddResourceFamily(path => path.StartsWith("heads/yardimci/", StringComparison.Ordinal) && int.TryParse(path["heads/yardimci/".Length..], out var n) && n is >= 1 and <= 5
+            ? new Prefab(path, parent => new GameObject("Head" + n, parent))
+            : null);
+        return r;
+    }
+
+    [Fact]
+    public void A_single_load_happens_at_the_end_of_the_frame_and_keeps_only_persistent_objects()
+    {
+        using var tw = new TestWorld(Registry());
+        tw.World.LoadSceneNow("Start");
+        var startOnly = GameObject.Find("StartOnly")!;
+        SceneManager.LoadScene("Main");
+        Assert.Equal("Start", SceneManager.GetActiveSceneName());
+        tw.Step();
+        Assert.Equal("Main", SceneManager.GetActiveSceneName());
+        Assert.True(startOnly.IsDestroyed);
+        Assert.NotNull(GameObject.Find("MainOnly"));
+        Assert.NotNull(GameObject.Find("KeeperChild"));
+        Assert.Equal("DontDestroyOnLoad", GameObject.Find("Keeper")!.sceneName);
+    }
+
+    [Fact]
+    public void An_additive_load_keeps_the_active_scene()
+    {
+        using var tw = new TestWorld(Registry());
+        tw.World.LoadSceneNow("Main");
+        SceneManager.LoadScene("Overlay", LoadSceneMode.Additive);
+        tw.Step();
+        Assert.Equal("Main", SceneManager.GetActiveSceneName());
+        Assert.True(SceneManager.IsLoaded("Overlay"));
+        Assert.NotNull(GameObject.Find("MainOnly"));
+        Assert.NotNull(GameObject.Find("OverlayOnly"));
+    }
+
+    private sealed class Loader : Behaviour
+    {
+        public int DoneFrame = -1;
+        public IEnumerator Load()
+        {
+            var op = SceneManager.LoadSceneAsync("Main");
+            yield return op;
+            DoneFrame = Time.frameCount;
+        }
+    }
+
+    [Fact]
+    public void An_asynchronous_load_completes_on_a_later_frame()
+    {
+        using var tw = new TestWorld(Registry());
+        tw.World.LoadSceneNow("Start");
+        var op = SceneManager.LoadSceneAsync("Main");
+        tw.Step();
+        Assert.True(op.isDone);
+        Assert.Equal("Main", SceneManager.GetActiveSceneName());
+
+        // A timed sequence waiting on the load goes on in the frame after the switch.
+        var loader = GameObject.Find("Keeper")!.AddComponent<Loader>();
+        loader.StartCoroutine(loader.Load());
+        tw.Step(); // asked for between frames: this frame's end switches the scene
+        Assert.Equal(-1, loader.DoneFrame);
+        tw.Step();
+        Assert.Equal(Time.frameCount, loader.DoneFrame);
+
+        var held = SceneManager.LoadSceneAsync("Overlay", LoadSceneMode.Additive);
+        held.allowSceneActivation = false;
+        tw.Step(3);
+        Assert.False(held.isDone);
+        held.allowSceneActivation = true;
+        tw.Step();
+        Assert.True(held.isDone);
+    }
+
+    [Fact]
+    public void Unknown_scenes_and_resources_give_nothing_rather_than_throwing()
+    {
+        using var tw = new TestWorld(Registry());
+        tw.World.LoadSceneNow("Main");
+        SceneManager.LoadScene("Nowhere");
+        tw.Step();
+        Assert.Equal("Main", SceneManager.GetActiveSceneName());
+        Assert.Null(Resources.Load("Effect/Missing"));
+        Assert.Null(Resources.Load("heads/yardimci/6"));
+        Assert.True(SceneManager.LoadSceneAsync("Nowhere").isDone);
+        Assert.Throws<InvalidOperationException>(() => tw.World.LoadSceneNow("Nowhere"));
+    }
+
+    [Fact]
+    public void Resources_are_instantiated_under_the_given_parent()
+    {
+        using var tw = new TestWorld(Registry());
+        tw.World.LoadSceneNow("Main");
+        var parent = new GameObject("Holder");
+        var effect = GameObject.Instantiate(Resources.Load("Effect/CoinEffect")!, parent.transform);
+        Assert.Same(parent, effect.parent);
+        var head = GameObject.Instantiate(Resources.Load("heads/yardimci/3")!, parent);
+        Assert.Equal("Head3", head.name);
+        Assert.Equal(2, parent.childCount);
+        var loose = GameObject.Instantiate(Resources.Load("Effect/CoinEffect")!);
+        Assert.Null(loose.parent);
+        Assert.Equal("Main", loose.sceneName);
+    }
+
+    [Fact]
+    public void Registering_a_name_twice_is_an_error()
+    {
+        var r = Registry();
+        Assert.Throws<InvalidOperationException>(() => r.AddScene("Main", () => { }));
+        Assert.Throws<InvalidOperationException>(() => r.AddResource("Effect/CoinEffect", p => new GameObject("x", p)));
+    }
+}
