@@ -1,19 +1,216 @@
+using System.Numerics;
+using Vantor.Engine;
+using Vantor.Engine.Animation;
+using Vantor.Engine.UI;
+using Vantor.Game.State;
 using Vantor.Game.Ui;
 
 namespace Vantor.Game.Scenes;
 
-// Temporary bodies until the boot flow lands: each opens the next scene's canvas only.
+/// <summary>"StartScene": the loading screen that runs the boot.</summary>
 public static class StartSceneBuilder
 {
-    public static void Build() => UiKit.CanvasRoot("Canvas", 0);
+    public static void Build()
+    {
+        SoundManager.Ensure();
+        var canvas = UiKit.CanvasRoot("Canvas", 0);
+        UiKit.Background(canvas, "Background", SpriteIds.LabBackground);
+
+        var title = UiKit.Label(canvas, "Title", "VANTOR PRO", 118, Theme.TextLight, bold: true);
+        title.transform.StretchTop(250, 170, 40, 40);
+        title.shadowColor = new Color(0, 0, 0, 0.5f);
+        title.outlineColor = Theme.Level;
+        var sub = UiKit.Label(canvas, "Subtitle", "LAB  ·  HEROES  ·  OFFICES", Theme.FontBody, Theme.Cash, bold: true);
+        sub.transform.StretchTop(420, 60, 40, 40);
+
+        BootArt.LabFigure(canvas, "LabFigure", 0, 600, dy: -20);
+
+        var status = UiKit.Label(canvas, "LoadingText", Lang.Get.loadingtext, Theme.FontLarge, Theme.TextLight, bold: true);
+        status.transform.StretchTop(1390, 70, 60, 60);
+
+        var track = UiKit.Panel(canvas, "ProgressTrack", Theme.PanelDark, 30);
+        track.shape = ImageShape.Pill;
+        track.outlineColor = new Color(1, 1, 1, 0.25f);
+        track.outlineWidth = 3;
+        track.transform.SetCentered(800, 64, 0, 1500 - 960);
+        var fill = UiKit.Panel(track.gameObject, "ProgressFill", Theme.Cash, 26, shadow: false);
+        fill.shape = ImageShape.Pill;
+        fill.gradientBottom = Theme.Accent;
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 0;
+        fill.raycastTarget = false;
+        fill.transform.Stretch(6, 6, 6, 6);
+        var percent = UiKit.Label(canvas, "ProgressText", "0%", Theme.FontBody, Theme.TextLight, bold: true);
+        percent.transform.StretchTop(1560, 60, 60, 60);
+
+        var version = UiKit.Label(canvas, "VersionText", "", Theme.FontSmall, Theme.TextMuted);
+        version.transform.StretchBottom(50, 50, 40, 40);
+        version.gameObject.AddComponent<LoadingGameVersion>();
+
+        var loader = new GameObject("StartSceneLoading", canvas).AddComponent<StartSceneLoading>();
+        loader.ProgressBar = fill;
+        loader.ProgressText = percent;
+        loader.StatusText = status;
+    }
 }
 
+/// <summary>"Story": a short animated story of the laboratory, shown once on the first run.</summary>
 public static class StorySceneBuilder
 {
-    public static void Build() => UiKit.CanvasRoot("Canvas", 0);
+    public static void Build()
+    {
+        var content = StoryContent.Loaded;
+        var pages = content.Pages;
+        int language = Math.Max(0, Lang.CurrentIndex);
+
+        var canvas = UiKit.CanvasRoot("Canvas", 0);
+        UiKit.Background(canvas, "Background", SpriteIds.StoryBackground);
+
+        var story = UiKit.Child(canvas, "StoryAnim");
+        for (int i = 0; i < pages.Count; i++)
+        {
+            var page = UiKit.Child(story, "Page" + (i + 1));
+            page.AddComponent<CanvasGroup>();
+            var frame = UiKit.Panel(page, "Frame", Theme.PanelDark, 44);
+            frame.outlineColor = new Color(1, 1, 1, 0.18f);
+            frame.outlineWidth = 4;
+            frame.raycastTarget = false;
+            frame.transform.SetCentered(920, 920, 0, 190, 0.5f, 0f);
+            frame.transform.pivot = new Vector2(0.5f, 0f);
+            var picture = new GameObject("Picture", frame.gameObject).AddComponent<Image>();
+            picture.sprite = SpriteIds.Story(pages[i].Picture);
+            picture.shape = ImageShape.RoundedRect;
+            picture.cornerRadius = 32;
+            picture.raycastTarget = false;
+            picture.transform.Stretch(18, 18, 18, 18);
+
+            var textBox = UiKit.Panel(page, "TextBox", new Color(0.05f, 0.07f, 0.14f, 0.82f), 36);
+            textBox.raycastTarget = false;
+            textBox.transform.StretchTop(1170, 400, 70, 70);
+            var text = UiKit.Label(textBox.gameObject, "Text", pages[i].Text.For(language), 50, Theme.TextLight);
+            text.transform.Stretch(40, 30, 40, 30);
+            text.shadowColor = new Color(0, 0, 0, 0.45f);
+        }
+
+        var dots = UiKit.Child(canvas, "PageDots");
+        dots.transform.StretchTop(1620, 40);
+        for (int i = 0; i < pages.Count; i++)
+        {
+            var dot = UiKit.Panel(dots, "Dot" + (i + 1), Theme.TextMuted, 0, shadow: false);
+            dot.shape = ImageShape.Circle;
+            dot.raycastTarget = false;
+            dot.transform.SetCentered(28, 28, (i - (pages.Count - 1) / 2f) * 56, 0);
+        }
+
+        var anim = story.AddComponent<Animator>();
+        var clip = new AnimationClip("Story", content.SecondsPerPage * pages.Count, loop: false, (g, t) => ShowPages(g, dots, pages.Count, t));
+        anim.runtimeAnimatorController = new AnimatorController("Story", "Story").State(clip);
+
+        var scene = canvas.AddComponent<StoryScene>();
+        scene.anim = anim;
+
+        var forward = UiKit.Button(canvas, "Goahead", "»", Theme.ButtonWarm, 80, scene.Goahead);
+        forward.transform.SetCentered(220, 130, -60, -70, 1f, 1f);
+        forward.transform.pivot = new Vector2(1, 1);
+        ShowPages(story, dots, pages.Count, 0);
+    }
+
+    // One page at a time: each fades in, drifts slowly closer, and fades out into the next.
+    private static void ShowPages(GameObject story, GameObject dots, int count, float t)
+    {
+        const float fade = 0.12f;
+        float x = Mathf.Clamp01(t) * count;
+        int current = Math.Min(count - 1, (int)x);
+        for (int i = 0; i < count && i < story.childCount; i++)
+        {
+            var page = story.GetChild(i);
+            float local = x - i;
+            float alpha = local < 0 ? 0 : i == count - 1 ? Mathf.Clamp01(local / fade + (i == 0 ? 1 : 0))
+                : local >= 1 ? 0 : Math.Min(Mathf.Clamp01(local / fade + (i == 0 ? 1 : 0)), Mathf.Clamp01((1 - local) / fade));
+            var group = page.GetComponent<CanvasGroup>();
+            if (group != null) group.alpha = alpha;
+            page.SetActive(alpha > 0.001f);
+            float s = 1f + 0.05f * Mathf.Clamp01(local);
+            var frame = page.FindChild("Frame");
+            if (frame != null) frame.transform.localScale = new Vector2(s, s);
+            var box = page.FindChild("TextBox");
+            if (box != null) box.transform.anchoredPosition = new Vector2(0, 40f * (1f - Mathf.EaseOutCubic(Mathf.Clamp01(local / 0.25f))));
+        }
+        for (int i = 0; i < dots.childCount; i++)
+        {
+            var img = dots.GetChild(i).GetComponent<Image>();
+            if (img != null) img.color = i == current ? Theme.Cash : Theme.TextMuted;
+        }
+    }
 }
 
+/// <summary>"Langs": the language choice of the first run.</summary>
 public static class LangsSceneBuilder
 {
-    public static void Build() => UiKit.CanvasRoot("Canvas", 0);
+    public static readonly (string name, string flag, int index)[] Buttons =
+    [
+        ("eng", "en", Lang.English),
+        ("tr", "tr", Lang.Turkish),
+        ("sp", "es", Lang.Spanish),
+        ("gr", "de", Lang.German),
+    ];
+
+    public static void Build()
+    {
+        var canvas = UiKit.CanvasRoot("Canvas", 0);
+        UiKit.Background(canvas, "Background", SpriteIds.LabBackground);
+        var chooser = canvas.AddComponent<LanguageChooseStart>();
+
+        var title = UiKit.Label(canvas, "Title", "VANTOR PRO", 100, Theme.TextLight, bold: true);
+        title.transform.StretchTop(170, 150, 40, 40);
+        title.shadowColor = new Color(0, 0, 0, 0.5f);
+        title.outlineColor = Theme.Level;
+        BootArt.LabFigure(canvas, "LabFigure", 0, 380, dy: 600 - 960);
+
+        var card = UiKit.Panel(canvas, "LanguagePanel", new Color(0.08f, 0.11f, 0.2f, 0.85f), 44);
+        card.raycastTarget = false;
+        card.transform.StretchTop(860, 880, 110, 110);
+        for (int i = 0; i < Buttons.Length; i++)
+        {
+            var (name, flag, index) = Buttons[i];
+            var lang = Lang.ForIndex(index)!;
+            Action pick = index switch
+            {
+                Lang.English => chooser.eng,
+                Lang.Turkish => chooser.tr,
+                Lang.Spanish => chooser.sp,
+                _ => chooser.gr,
+            };
+            var b = UiKit.Button(card.gameObject, name, lang.LanguageName, Theme.ButtonSecondary, Theme.FontLarge, pick);
+            b.transform.StretchTop(50 + i * 200, 160, 50, 50);
+            var label = b.gameObject.FindChild("Text")!;
+            label.transform.Stretch(200, 6, 40, 6);
+            label.GetComponent<Text>()!.alignment = TextAnchor.MiddleLeft;
+            var icon = UiKit.Icon(b.gameObject, "Flag", SpriteIds.Flag(flag), 100);
+            icon.preserveAspect = false;
+            icon.transform.SetCentered(130, 90, 40 + 65, 0, 0f, 0.5f);
+        }
+    }
+}
+
+/// <summary>Pictures the boot screens share.</summary>
+internal static class BootArt
+{
+    /// <summary>The laboratory figure with a soft glow behind it, breathing gently.</summary>
+    public static GameObject LabFigure(GameObject parent, string name, int figure, float size, float dy)
+    {
+        var root = new GameObject(name, parent);
+        root.transform.SetCentered(size * 1.2f, size * 1.2f, 0, dy);
+        var glow = UiKit.Icon(root, "Glow", "", size * 1.15f, new Color(0.25f, 0.85f, 0.95f, 0.16f));
+        glow.sprite = null;
+        glow.shape = ImageShape.Circle;
+        var img = UiKit.Icon(root, "Figure", SpriteIds.LabFigure(figure), size);
+        var anim = img.gameObject.AddComponent<Animator>();
+        var basePos = img.transform.anchoredPosition;
+        var idle = new AnimationClip("Idle", 2.6f, loop: true, Tween.All(Tween.Bob(12, basePos),
+            (g, t) => { float s = 1f + 0.015f * MathF.Sin(2 * MathF.PI * t); g.transform.localScale = new Vector2(s, s); }));
+        anim.runtimeAnimatorController = new AnimatorController("BootFigure", "Idle").State(idle);
+        return root;
+    }
 }

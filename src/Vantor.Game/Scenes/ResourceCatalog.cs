@@ -16,5 +16,7 @@ public static class ResourceCatalog
     /// <summary>Subsystems add their registrar here (one line each).</summary>
     private static readonly Action<GameRegistry>[] Registrars =
     [
+        Economy.TopCanvasScreen.Register,
+        Lab.ShopRowBuilder.Register,
     ];
 }

@@ -29,6 +29,10 @@ public static class SahneScene
     /// </summary>
     private static readonly Action<SahneContext>[] Sections =
     [
+        Lab.LabScreen.Build,
+        Lab.ElementShopScreen.Build, Lab.SubjectShopScreen.Build,
+        Economy.TopCanvasScreen.Build,
+        Ui.BottomBar.Build,
     ];
 }
 

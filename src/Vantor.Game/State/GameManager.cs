@@ -1,5 +1,9 @@
 using Vantor.Engine;
 using Vantor.Engine.Animation;
+using Vantor.Engine.Storage;
+using Vantor.Game.Lab;
+using Vantor.Game.Rewards;
+using Vantor.Game.Ui;
 
 namespace Vantor.Game.State;
 
@@ -77,4 +81,73 @@ public partial class GameManager : Behaviour
     /// body in its own part of this class: <c>partial void CreateTouchEffect() { ... }</c>.
     /// </summary>
     partial void CreateTouchEffect();
+
+    /// <summary>The name entry window, shown on the first start until a name is entered.</summary>
+    public GameObject? NamePanel;
+
+    public const string TapFlag = "idleClickEarning";
+    public const int ClickCountMax = 18;
+
+    protected override void Start()
+    {
+        Services.KeepAwake = true;
+        _ClickCount = 0;
+        SoundManager.PlayMusic();
+        if (!SaveStore.Exists("isimyazildimi"))
+        {
+            SaveStore.SaveInt(Rng.Range(1, 999999999), "PlayerUniqueid");
+            NamePanel?.SetActive(true);
+        }
+        else
+        {
+            NamePanel?.SetActive(false);
+        }
+        BackgroundAktif.Aktif = false;
+        // Effects fly above everything the other sections put on the top canvas.
+        EffectsParent?.transform.SetAsLastSibling();
+    }
+
+    protected override void OnEnable() => _ClickCount = 0;
+
+    /// <summary>The laboratory's tap handler.</summary>
+    public void TouchScreen()
+    {
+        if (_ClickCount <= ClickCountMax - 1) _ClickCount++;
+        ClickDusmeDeger = 0;
+        if (ClickerEarnings <= 0) return;
+
+        double e = ClickerEarnings;
+        ClickEarningTek = (e + e / 100 * PearlShopUi.clickEarningPearlYuzde + e / 100 * ClickShopKazancYuzdesi)
+            * RewardBonuses.Click10xBonus * (PowerUpTimers.doubleclickerusing + 1);
+        _Para += ClickEarningTek;
+        _Exp += unchecked((int)_ClickExp * (PowerUpTimers.doublelevelusing + 1));
+        if (KahramanYaratiliyor) return;
+
+        CreateTouchEffect();
+        if (_ClickCount <= 24 && !idleClick)
+        {
+            LabAnims?.SetBool(TapFlag, true);
+            idleClick = true;
+        }
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.deltaTime;
+        if (ClickDusmeDeger < 2) ClickDusmeDeger += dt;
+        if (_ClickCount >= 1 && ClickDusmeDeger > 0.7f)
+        {
+            clicktimer += dt;
+            if (clicktimer >= 0.02f)
+            {
+                _ClickCount--;
+                clicktimer = 0;
+            }
+        }
+        if (idleClick && _ClickCount == 0)
+        {
+            LabAnims?.SetBool(TapFlag, false);
+            idleClick = false;
+        }
+    }
 }

@@ -1,0 +1,40 @@
+using Vantor.Engine;
+using Vantor.Engine.Storage;
+using Vantor.Game.Rewards;
+using Vantor.Game.State;
+
+namespace Vantor.Game.Economy;
+
+/// <summary>
+/// Pays the per-second income ten times a second while the main scene runs, and writes the
+/// cash to the save every 30 s (purchases save it too; offline time is paid separately).
+/// </summary>
+public partial class idleEarner : Behaviour
+{
+    public float idletimer;
+    public float savemoney;
+
+    public const float PayPeriod = 0.1f;
+    public const float SavePeriod = 30f;
+
+    protected override void Update()
+    {
+        float dt = Time.deltaTime;
+        idletimer += dt;
+        savemoney += dt;
+        if (idletimer > PayPeriod)
+        {
+            idlecalculate = GameManager._SecondlyCash + GameManager._SecondlyHeroCash;
+            double i = idlecalculate;
+            GameManager._Para += (i + i / 100 * PearlShopUi.idleEarningPearlYuzde + i / 100 * idleShopKazancYuzdesi)
+                * RewardBonuses.idle10xBonus * (PowerUpTimers.doubleidleusing + 1) / 10;
+            // The remainder above 0.1 s is dropped, as it always was.
+            idletimer = 0;
+        }
+        if (savemoney > SavePeriod)
+        {
+            SaveStore.SaveString(SaveStore.FormatDouble(GameManager._Para), "YeniPara");
+            savemoney = 0;
+        }
+    }
+}

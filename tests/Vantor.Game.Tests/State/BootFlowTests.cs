@@ -1,0 +1,187 @@
+using Vantor.Engine;
+using Vantor.Engine.Storage;
+using Vantor.Engine.UI;
+using Vantor.Game.Online;
+using Vantor.Game.Rewards;
+using Vantor.Game.State;
+using Vantor.Game.Ui;
+
+namespace Vantor.Game.Tests.State;
+
+[Collection("GameStatics")]
+public sealed class BootFlowTests : HostFixture
+{
+    // The new-game defaults: every key the boot later loads without asking whether it exists.
+    private static IEnumerable<string> ZeroIntKeys()
+    {
+        string[] fixedKeys =
+        [
+            "Exp", "Dilimiz", "idleitemOpenBuy", "ClickeritemOpenBuy", "KarakterAktifGuc", "KarakterAktifHiz", "YapilanToplamUpgrade",
+            "YaratilanToplamKarakter", "BlueprintShopNum", "AcilanToplamOfis", "YapilanToplamidleUpgrade", "YapilanToplamClickerUpgrade",
+            "KacPearlRst", "GenelYaraticilikSkill", "Doubleidleusing", "Doubleofficeusing", "Doubleclickerusing", "Doublelevelusing",
+            "Doubleorderusing", "idleShopKazancYuzdesi", "ClickShopKazancYuzdesi", "OfisShopKazancYuzdesi", "idlePearlYuzde",
+            "clickPearlYuzde", "combatPearlYuzde", "powertimersPearlYuzde", "reputationPearlYuzde", "KarakterYaratiliyor", "Music", "Eff",
+            "SatinAlindiClicker0", "SatinAlindi0", "UpgradeKacClickeritem0", "UpgradeKacidleitem0", "Gorevherobekletilen",
+            "Gorevlevelbekletilen", "Gorevclickerbekletilen", "Gorevofisbekletilen", "Gorevidlebekletilen", "AutoCloudSaveOpened",
+            "TotalMinions",
+            "PLAlpowertimersEarnupg", "PLAlidleEarnupg", "PLAlclickEarnupg", "PLAlreputationEarnupg", "SatinAlinanKarakter",
+            "YaratilanKarakter", "KayitliYardimci", "SatinAlinmisKarakter1001", "SatinAlinmisKarakter1002", "SatinAlinmisKarakter1003",
+            "Feedlendi",
+        ];
+        return fixedKeys
+            .Concat(Enumerable.Range(1, 19).Select(i => "Shopitem" + i))
+            .Concat(Enumerable.Range(1, 22).Select(i => "AlinanEsyaNo" + i))
+            .Concat(Enumerable.Range(1, 31).Select(i => "SatinAlinmisKarakter" + i));
+    }
+
+    private static readonly (string key, int value)[] OtherInts =
+    [
+        ("MaxExp", 25000), ("Level", 1), ("firststart", 1), ("Gorevleridleshopnum", 100), ("Gorevlerclickershopnum", 100),
+        ("Gorevlerlevelshopnum", 50), ("Gorevlerheroshopnum", 3), ("Gorevlerofisshopnum", 2),
+    ];
+
+    private static readonly (string key, string value)[] Texts =
+    [
+        ("_SecondlyHeroCash", "0"), ("ClickerCash", "0"), ("PEARL", "0"), ("ClickExp", "0"), ("SecondlyCash", "0"), ("reputation", "0"),
+        ("AktifKazanciHeroNum0", "0"), ("YeniPara", "15000"), ("SonrakiHeroFiyati", "5000"), ("idleKayitliSonParaStr", "300"),
+        ("clickerKayitliSonParaStr", "600"), ("TotalCollectedMoney", "0"), ("MaxCollectedMoney", "50000"), ("OfisBankUpgradeCash", "200000"),
+    ];
+
+    [Fact]
+    public void First_run_goes_through_story_and_languages_to_the_main_scene_with_the_new_game_defaults()
+    {
+        var host = Start();
+        Assert.Equal("StartScene", host.ActiveScene);
+
+        // The staged boot takes 5.31 s before the next scene opens.
+        host.RunFor(5.2);
+        Assert.Equal("StartScene", host.ActiveScene);
+        Assert.True(host.RunUntil(() => host.ActiveScene == "Story", 0.3));
+
+        foreach (var key in ZeroIntKeys()) Assert.True(SaveStore.Exists(key) && SaveStore.LoadInt(key) == 0, key);
+        foreach (var (key, value) in OtherInts) Assert.True(SaveStore.Exists(key) && SaveStore.LoadInt(key) == value, key);
+        foreach (var (key, value) in Texts) Assert.True(SaveStore.Exists(key) && SaveStore.LoadString(key) == value, key);
+        Assert.Equal(0f, SaveStore.LoadFloat("KarakterAktifidleX"));
+        Assert.Equal(0f, SaveStore.LoadFloat("KahramanYaratArtici"));
+        Assert.Equal(host.Clock.UtcNow, SaveStore.ParseDate(SaveStore.LoadString("timesaved")), TimeSpan.FromSeconds(7));
+        Assert.False(SaveStore.Exists("OyunailkGirismi"));
+
+        Assert.Equal(15000, GameManager._Para);
+        Assert.Equal(25000, GameManager._MaxExp);
+        Assert.Equal(1, GameManager._Level);
+        Assert.Equal(5000, GameManager.SonrakiHeroFiyati);
+        Assert.Equal(50000, Offices.OfisBank.MaxCollectMoney);
+        Assert.True(GameManager.OyunailkGirismi);
+        Assert.Equal(0, Player.GuideDone);
+        Assert.Contains(AudioManager.MusicStory, host.Audio.Played);
+
+        // The forward button hurries the story; near its end it goes straight on.
+        Assert.True(host.RunUntil(() =>
+        {
+            if (host.ActiveScene == "Story") host.Click("Goahead");
+            return host.ActiveScene == "Langs";
+        }, 30));
+
+        Assert.True(host.Click("tr"));
+        host.RunFor(0.1);
+        Assert.Equal("Sahne", host.ActiveScene);
+        Assert.Equal(Lang.Turkish, SaveStore.LoadInt("Dilimiz"));
+        Assert.True(Services.KeepAwake);
+
+        var panel = host.Find("NamePanel");
+        Assert.NotNull(panel);
+        int id = SaveStore.LoadInt("PlayerUniqueid");
+        Assert.InRange(id, 1, 999999998);
+        Assert.Equal(Lang.ForIndex(Lang.Turkish)!.yournametext, host.Find("NameWindow")!.FindChild("Header")!.FindChild("Title")!.GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void Name_panel_needs_three_characters_and_is_not_shown_again()
+    {
+        var host = Start();
+        Assert.True(host.RunUntil(() => host.ActiveScene == "Story", 6));
+        Assert.True(host.RunUntil(() => host.ActiveScene == "Langs", 60));
+        host.Click("eng");
+        host.RunFor(0.1);
+        Assert.Equal("Sahne", host.ActiveScene);
+
+        host.Click("NameField");
+        host.TypeText("Al");
+        host.Step();
+        Assert.False(host.Click("DoneButton"));
+        Assert.False(SaveStore.Exists("isimyazildimi"));
+
+        host.Click("NameField");
+        host.TypeText("i");
+        host.Step();
+        Assert.True(host.Click("DoneButton"));
+        Assert.Equal("Ali", SaveStore.LoadString("PlayerName"));
+        Assert.Equal(1, SaveStore.LoadInt("isimyazildimi"));
+        Assert.Equal(1, NameSettingS.NameYazildiForGuide);
+        Assert.Null(host.Find("NamePanel"));
+        int id = SaveStore.LoadInt("PlayerUniqueid");
+
+        // A returning player: straight to the main scene, tutorial done, same id, no name panel.
+        SaveStore.SaveInt(0, "GuideDone");
+        host.Restart();
+        host.RunFor(5.0);
+        Assert.Equal("StartScene", host.ActiveScene);
+        Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 1));
+        Assert.Equal(1, Player.GuideDone);
+        Assert.Equal(1, SaveStore.LoadInt("GuideDone"));
+        Assert.Equal(0, NameSettingS.NameYazildiForGuide);
+        Assert.Equal(id, SaveStore.LoadInt("PlayerUniqueid"));
+        Assert.Null(host.Find("NamePanel"));
+        Assert.Contains(AudioManager.MusicScene, host.Audio.Played);
+        Assert.DoesNotContain(AudioManager.MusicStory, host.Audio.Played);
+    }
+
+    [Fact]
+    public void A_power_up_and_an_ad_bonus_do_not_survive_a_restart()
+    {
+        var host = Start(seed: () => SaveStore.SaveInt(1, "isimyazildimi"));
+        Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 6));
+
+        foreach (var key in new[] { "Doubleidleusing", "Doubleofficeusing", "Doubleclickerusing", "Doublelevelusing", "Doubleorderusing" })
+            SaveStore.SaveInt(1, key);
+        PowerUpTimers.doubleclickerusing = 1;
+        RewardBonuses.Click10xBonus = 10;
+
+        host.Restart();
+        Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 6));
+        Assert.Equal(0, PowerUpTimers.doubleidleusing + PowerUpTimers.doubleofficeusing + PowerUpTimers.doubleclickerusing
+                        + PowerUpTimers.doublelevelusing + PowerUpTimers.doubleorderusing);
+        foreach (var key in new[] { "Doubleidleusing", "Doubleofficeusing", "Doubleclickerusing", "Doublelevelusing", "Doubleorderusing" })
+            Assert.Equal(0, SaveStore.LoadInt(key));
+        Assert.Equal(1, RewardBonuses.Click10xBonus);
+    }
+
+    [Fact]
+    public void A_finished_first_start_is_not_given_the_new_game_defaults_again()
+    {
+        var host = Start(seed: () =>
+        {
+            StartSceneLoading.OyunaGirisilk();
+            StartSceneLoading.Oyunailkgirismi2();
+            SaveStore.SaveInt(1, "OyunailkGirismi");
+            SaveStore.SaveString("777", "YeniPara");
+            SaveStore.SaveInt(4, "Level");
+            SaveStore.SaveInt(1, "isimyazildimi");
+        });
+        Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 6));
+        Assert.False(GameManager.OyunailkGirismi);
+        Assert.Equal(777, GameManager._Para);
+        Assert.Equal(4, GameManager._Level);
+    }
+
+    [Fact]
+    public void Version_label_shows_the_app_version()
+    {
+        var host = Start();
+        var label = host.Find("VersionText")!.GetComponent<Text>()!;
+        Assert.Equal("Vantor Pro v" + Services.AppVersion, label.text);
+        var bar = host.Find("ProgressFill")!.GetComponent<Image>()!;
+        host.RunFor(3);
+        Assert.InRange(bar.fillAmount, 0.2f, 0.8f);
+    }
+}

@@ -1,0 +1,151 @@
+using Vantor.Engine.Storage;
+using Vantor.Game.Economy;
+using Vantor.Game.Rewards;
+using Vantor.Game.State;
+
+namespace Vantor.Game.Tests.State;
+
+[Collection("GameStatics")]
+public sealed class TapAndIdleTests : HostFixture
+{
+    // A returning player's main scene without the 5 s boot; statics are set by each case.
+    private Vantor.Engine.Hosting.HeadlessHost Lab(int frameRate = 60) =>
+        Start("Sahne", frameRate, seed: () => SaveStore.SaveInt(1, "isimyazildimi"));
+
+    private GameManager Manager => Host.FindComponent<GameManager>()!;
+
+    [Theory]
+    // earning, pearl %, shop %, ad multiplier, double power-up, expected pay
+    [InlineData(100, 10, 5, 10, 1, 2300)]
+    [InlineData(100, 0, 0, 1, 0, 100)]
+    [InlineData(100, 10, 5, 1, 0, 115)]
+    [InlineData(0, 10, 5, 10, 1, 0)]
+    public void A_tap_pays_the_earning_with_added_percentages_and_multipliers(double e, int pearl, int shop, int ad, int power, double expected)
+    {
+        var host = Lab();
+        GameManager.ClickerEarnings = e;
+        PearlShopUi.clickEarningPearlYuzde = pearl;
+        GameManager.ClickShopKazancYuzdesi = shop;
+        RewardBonuses.Click10xBonus = ad;
+        PowerUpTimers.doubleclickerusing = power;
+        GameManager._Para = 1000;
+
+        Assert.True(host.Click("TapArea"));
+        Assert.Equal(1000 + expected, GameManager._Para, 6);
+        Assert.Equal(1, GameManager._ClickCount);
+        // Nothing bought yet: the tap shows nothing either.
+        Assert.Equal(e > 0, Manager.LabAnims!.GetBool(GameManager.TapFlag));
+    }
+
+    [Fact]
+    public void Tap_experience_uses_the_level_power_up_in_32_bit_arithmetic()
+    {
+        var host = Lab();
+        GameManager.ClickerEarnings = 1;
+        GameManager._ClickExp = 7;
+        PowerUpTimers.doublelevelusing = 1;
+        host.Click("TapArea");
+        Assert.Equal(14, GameManager._Exp);
+
+        GameManager._Exp = 0;
+        PowerUpTimers.doublelevelusing = 0;
+        GameManager._ClickExp = (1L << 32) + 5; // the high bits are cut off
+        host.Click("TapArea");
+        Assert.Equal(5, GameManager._Exp);
+    }
+
+    [Fact]
+    public void A_tap_while_a_hero_is_made_pays_but_does_not_start_the_tap_animation()
+    {
+        var host = Lab();
+        GameManager.ClickerEarnings = 50;
+        GameManager.KahramanYaratiliyor = true;
+        host.Click("TapArea");
+        Assert.Equal(50, GameManager._Para);
+        Assert.False(Manager.idleClick);
+        Assert.False(Manager.LabAnims!.GetBool(GameManager.TapFlag));
+    }
+
+    [Fact]
+    public void Tap_counter_caps_at_18_and_drains_after_a_pause()
+    {
+        var host = Lab(frameRate: 50);
+        GameManager.ClickerEarnings = 1;
+        for (int i = 0; i < 25; i++) host.Click("TapArea");
+        Assert.Equal(18, GameManager._ClickCount);
+        Assert.True(Manager.idleClick);
+        host.RunFor(0.1);
+        Assert.Equal("Tap", Manager.LabAnims!.CurrentState);
+
+        host.RunFor(0.58);
+        Assert.Equal(18, GameManager._ClickCount);
+        host.RunFor(0.04 + 0.36 + 0.04);
+        Assert.Equal(0, GameManager._ClickCount);
+        Assert.False(Manager.idleClick);
+        Assert.False(Manager.LabAnims.GetBool(GameManager.TapFlag));
+        host.Step();
+        Assert.Equal("Idle", Manager.LabAnims.CurrentState);
+    }
+
+    [Fact]
+    public void A_new_tap_restarts_the_pause_before_the_drain()
+    {
+        var host = Lab(frameRate: 50);
+        for (int i = 0; i < 5; i++) host.Click("TapArea");
+        host.RunFor(0.6);
+        host.Click("TapArea");
+        host.RunFor(0.6);
+        Assert.Equal(6, GameManager._ClickCount);
+    }
+
+    [Theory]
+    // per-second cash, hero cash, pearl %, shop %, ad multiplier, double power-up, pay per step
+    [InlineData(50, 0, 0, 0, 1, 0, 5)]
+    [InlineData(30, 20, 10, 5, 10, 1, 115)]
+    [InlineData(0, 0, 50, 50, 10, 1, 0)]
+    public void Each_idle_step_pays_a_tenth_of_the_income(double cash, double hero, int pearl, int shop, int ad, int power, double step)
+    {
+        var host = Lab();
+        GameManager._SecondlyCash = cash;
+        GameManager._SecondlyHeroCash = hero;
+        PearlShopUi.idleEarningPearlYuzde = pearl;
+        idleEarner.idleShopKazancYuzdesi = shop;
+        RewardBonuses.idle10xBonus = ad;
+        PowerUpTimers.doubleidleusing = power;
+        GameManager._Para = 0;
+
+        host.RunFor(0.2); // at 60 fps the first step falls inside this
+        Assert.Equal(step, GameManager._Para, 6);
+        Assert.Equal(cash + hero, idleEarner.idlecalculate);
+    }
+
+    [Fact]
+    public void Idle_income_is_about_the_per_second_rate_and_cash_is_saved_every_30_seconds()
+    {
+        var host = Lab();
+        GameManager._SecondlyCash = 50;
+        GameManager._Para = 0;
+        host.RunFor(10);
+        // Only the remainder past each 0.1 s is lost: between 40 and 50 a second.
+        Assert.InRange(GameManager._Para, 400, 500);
+
+        host.RunFor(19.5);
+        Assert.False(SaveStore.Exists("YeniPara"));
+        host.RunFor(1);
+        Assert.True(SaveStore.Exists("YeniPara"));
+        double saved = SaveStore.ParseDouble(SaveStore.LoadString("YeniPara"));
+        Assert.InRange(saved, GameManager._Para - 50, GameManager._Para);
+    }
+
+    [Fact]
+    public void Main_screen_start_keeps_awake_resets_the_counter_and_hides_the_name_panel_for_a_named_player()
+    {
+        GameManager._ClickCount = 9;
+        var host = Lab();
+        Assert.True(Vantor.Engine.Services.KeepAwake);
+        Assert.Equal(0, GameManager._ClickCount);
+        Assert.Null(host.Find("NamePanel"));
+        Assert.False(SaveStore.Exists("PlayerUniqueid"));
+        Assert.False(Vantor.Game.Lab.BackgroundAktif.Aktif);
+    }
+}
