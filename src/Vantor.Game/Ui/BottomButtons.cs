@@ -60,7 +60,7 @@ public sealed class BottomButtons : Behaviour
     }
 
     /// <summary>The laboratory view may also go by these names.</summary>
-    public static readonly string[] LabViewNames = [PanelNames._sahne, "LabScreen", "Lab"];
+    public static readonly string[] LabViewNames = [PanelNames._sahne, "LabArea"];
 
     /// <summary>A bar button and the screen whose presence shows it.</summary>
     public sealed class Entry

@@ -78,6 +78,11 @@ public static class SpriteIds
     public const string MenuOffices = "icon/menu-offices";
     public const string MenuShop = "icon/menu-shop";
     public const string MenuQuests = "icon/menu-quests";
+    public const string MenuLab = "icon/menu-lab";
+    public const string MenuPotions = "icon/menu-potions";
+    public const string MenuMarket = "icon/menu-market";
+    public const string MenuLeaders = "icon/menu-leaders";
+    public const string MenuMore = "icon/menu-more";
     public const string LabBackground = "bg/lab";
     public const string StoryBackground = "bg/story";
 

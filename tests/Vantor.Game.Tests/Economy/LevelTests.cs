@@ -1,0 +1,147 @@
+using Vantor.Engine.Storage;
+using Vantor.Engine.UI;
+using Vantor.Engine;
+using Vantor.Game.Economy;
+using Vantor.Game.Rewards;
+using Vantor.Game.State;
+
+namespace Vantor.Game.Tests.Economy;
+
+[Collection("GameStatics")]
+public class LevelTests
+{
+    [Fact]
+    public void First_start_lowers_the_threshold_and_writes_the_marker()
+    {
+        using var game = new MainSceneHost();
+        Assert.False(GameManager.OyunailkGirismi);
+        Assert.Equal(1, GameManager._Level);
+        Assert.Equal(5000, GameManager._MaxExp);
+        Assert.Equal(0, GameManager._Exp);
+        Assert.Equal(1, SaveStore.LoadInt("OyunailkGirismi"));
+        Assert.Equal(5000, SaveStore.LoadInt("MaxExp"));
+
+        // The boot after that leaves the level system alone: no first-run defaults again.
+        game.Restart();
+        Assert.False(GameManager.OyunailkGirismi);
+        Assert.Equal(5000, GameManager._MaxExp);
+    }
+
+    [Theory]
+    [InlineData(5000, 1, 5000, 5000)]   // equal is not a level-up
+    [InlineData(5001, 2, 0, 10000)]     // one more point is
+    [InlineData(60000, 2, 0, 10000)]    // a big tap gives one level, the surplus is lost
+    public void Experience_above_the_threshold_gives_one_level(int exp, int level, int expAfter, int maxAfter)
+    {
+        using var game = new MainSceneHost();
+        long reputation = GameManager._Reputation;
+        GameManager._Exp = exp;
+        game.Host.RunFor(1.0);
+        Assert.Equal(level, GameManager._Level);
+        Assert.Equal(expAfter, GameManager._Exp);
+        Assert.Equal(maxAfter, GameManager._MaxExp);
+        Assert.Equal(level, SaveStore.LoadInt("Level"));
+        Assert.Equal(maxAfter, SaveStore.LoadInt("MaxExp"));
+        Assert.Equal(reputation + (level - 1) * 10, GameManager._Reputation);
+    }
+
+    [Theory]
+    [InlineData(0, 10)]
+    [InlineData(15, 11)]   // 150 / 100 in integers
+    [InlineData(25, 12)]
+    [InlineData(100, 20)]
+    public void A_level_up_pays_reputation_with_the_pearl_percentage(int pearlPercent, long paid)
+    {
+        using var game = new MainSceneHost();
+        PearlShopUi.reputationEarningPearlYuzde = pearlPercent;
+        long before = GameManager._Reputation;
+        GameManager._Exp = GameManager._MaxExp + 1;
+        game.Host.Step();
+        Assert.Equal(before + paid, GameManager._Reputation);
+        Assert.Equal(SaveStore.FormatLong(before + paid), SaveStore.LoadString("reputation"));
+    }
+
+    [Fact]
+    public void A_level_up_inside_the_block_waits_for_its_end()
+    {
+        using var game = new MainSceneHost();
+        var hud = game.Component<TopCanvas>();
+        var experience = game.Component<Experience>();
+        GameManager._Exp = 5001;
+        game.Host.Step();
+        Assert.Equal(2, GameManager._Level);
+
+        // Keep the top bar's guard out of the way for this short while.
+        hud.timer = 0;
+        GameManager._Exp = 10001;
+        int frames = 0;
+        while (experience.check)
+        {
+            Assert.Equal(2, GameManager._Level);
+            game.Host.Step();
+            Assert.True(++frames < 30, "the block did not end");
+        }
+        // About 0.2 s at 60 frames per second.
+        Assert.InRange(frames, 10, 14);
+        game.Host.Step();
+        Assert.Equal(3, GameManager._Level);
+        Assert.Equal(15000, GameManager._MaxExp);
+    }
+
+    [Fact]
+    public void Experience_inside_a_level_is_not_kept_over_a_restart()
+    {
+        using var game = new MainSceneHost();
+        GameManager._Exp = 3000;
+        game.Host.RunFor(2.0);
+        game.Restart();
+        Assert.Equal(1, GameManager._Level);
+        Assert.Equal(0, GameManager._Exp);
+        Assert.Equal(5000, GameManager._MaxExp);
+    }
+
+    [Fact]
+    public void The_top_bar_guard_halves_the_threshold_without_a_level()
+    {
+        using var game = new MainSceneHost();
+        var hud = game.Component<TopCanvas>();
+        GameManager._Level = 3;
+        GameManager._MaxExp = 15000;
+        GameManager._Exp = 15001;
+        hud.ExpLevelStaff();
+        Assert.Equal(3, GameManager._Level);
+        Assert.Equal(7500, GameManager._MaxExp);
+        Assert.Equal(0, GameManager._Exp);
+        Assert.Equal(7500, hud.ExpSlider!.maxValue);
+        // Nothing of the guard is saved.
+        Assert.Equal(5000, SaveStore.LoadInt("MaxExp"));
+    }
+
+    [Fact]
+    public void A_gated_button_stays_as_it_was_created()
+    {
+        using var game = new MainSceneHost();
+        GameManager._Level = 4;
+        game.Host.World.MakeCurrent();
+        var go = new GameObject("Gated");
+        var caption = new GameObject("NeedsLevel", go);
+        var button = go.AddComponent<Button>();
+        var gate = go.AddComponent<lvlCheker>();
+        gate.level = 5;
+        gate._leveltext = caption;
+        gate.Check();
+        game.Host.Step();
+        Assert.False(button.interactable);
+        Assert.True(caption.activeSelf);
+
+        GameManager._Level = 5;
+        game.Host.RunFor(0.5);
+        Assert.False(button.interactable);
+
+        var again = new GameObject("Gated2");
+        var b2 = again.AddComponent<Button>();
+        again.AddComponent<lvlCheker>().level = 5;
+        game.Host.Step();
+        Assert.True(b2.interactable);
+    }
+}

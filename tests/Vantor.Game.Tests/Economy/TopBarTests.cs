@@ -1,0 +1,140 @@
+using Vantor.Engine.Animation;
+using Vantor.Engine.Storage;
+using Vantor.Engine.UI;
+using Vantor.Game.Economy;
+using Vantor.Game.Rewards;
+using Vantor.Game.State;
+
+namespace Vantor.Game.Tests.Economy;
+
+[Collection("GameStatics")]
+public class TopBarTests
+{
+    private static string TextOf(MainSceneHost game, string name) => game.Find(name).GetComponent<Text>()!.text;
+
+    [Theory]
+    [InlineData(0L, "0")]
+    [InlineData(-3L, "0")]
+    [InlineData(1L, "15")]     // the label shows 14 more than the stored value
+    [InlineData(986L, "1,000")]
+    [InlineData(long.MaxValue, "9.223 AB")] // no wrap into the negatives
+    public void Reputation_label(long stored, string shown)
+    {
+        using var game = new MainSceneHost();
+        GameManager._Reputation = stored;
+        game.Host.RunFor(0.6);
+        Assert.Equal(shown, TextOf(game, "ReputationText"));
+    }
+
+    [Fact]
+    public void Income_label_is_a_bare_zero_without_income_and_per_second_with_it()
+    {
+        using var game = new MainSceneHost();
+        game.Host.RunFor(0.6);
+        Assert.Equal("0", TextOf(game, "IncomeText"));
+
+        GameManager._SecondlyCash = 50;
+        game.Host.RunFor(0.6);
+        Assert.Equal("50 /s", TextOf(game, "IncomeText"));
+        Assert.Equal("LEVEL 1", TextOf(game, "LevelText"));
+    }
+
+    [Fact]
+    public void Income_per_second_counts_the_tap_rate_and_the_bonuses()
+    {
+        using var game = new MainSceneHost();
+        GameManager.ClickerEarnings = 100;
+        PearlShopUi.clickEarningPearlYuzde = 10;
+        GameManager.ClickShopKazancYuzdesi = 5;
+        GameManager._ClickCount = 9;            // 9 / 4 = 2 in integers
+        RewardBonuses.Click10xBonus = 10;
+        PowerUpTimers.doubleclickerusing = 1;
+        idleEarner.idlecalculate = 50;
+        PearlShopUi.idleEarningPearlYuzde = 20;
+        // (115 * 2 + 100 * 2) * 10 * 2 + (50 + 10) * 1 * 1
+        Assert.Equal(8660, TopCanvas.IncomePerSecond(), 6);
+    }
+
+    [Fact]
+    public void Reputation_is_saved_after_a_quiet_five_seconds()
+    {
+        using var game = new MainSceneHost();
+        game.Host.RunFor(5.5);
+        GameManager._Reputation = 123;
+        // The timer ran on while nothing changed, so the change is written at the next frame.
+        game.Host.Step();
+        Assert.Equal("123", SaveStore.LoadString("reputation"));
+
+        GameManager._Reputation = 124;
+        game.Host.RunFor(4.5);
+        Assert.Equal("123", SaveStore.LoadString("reputation"));
+        game.Host.RunFor(1.0);
+        Assert.Equal("124", SaveStore.LoadString("reputation"));
+    }
+
+    [Fact]
+    public void Power_up_icons_follow_their_flags()
+    {
+        using var game = new MainSceneHost();
+        game.Host.RunFor(3.2);
+        Assert.Null(game.Host.Find("pus2"));
+        PowerUpTimers.doubleclickerusing = 1;
+        PowerUpTimers.doublelevelusing = 1;
+        game.Host.RunFor(3.2);
+        Assert.NotNull(game.Host.Find("pus2"));
+        Assert.NotNull(game.Host.Find("pus5"));
+        Assert.Null(game.Host.Find("pus1"));
+    }
+
+    [Fact]
+    public void A_paying_tap_sends_a_coin_with_its_amount_to_the_cash_label()
+    {
+        using var game = new MainSceneHost();
+        GameManager.ClickerEarnings = 2500;
+        Assert.True(game.Host.Click(game.Find("TapArea")));
+        game.Host.Step();
+        var coin = game.Find("CoinEffect");
+        Assert.Equal("$2,500", coin.GetChild(0).GetComponent<Text>()!.text);
+
+        var cashPulse = game.Find("CashText").GetComponent<Animator>()!;
+        Assert.True(game.Host.RunUntil(() => cashPulse.enabled, 4), "the cash label never pulsed");
+        Assert.True(game.Host.RunUntil(() => game.Host.Find("CoinEffect") == null, 4), "the coin was never removed");
+    }
+
+    [Fact]
+    public void A_tap_without_elements_sends_no_coin()
+    {
+        using var game = new MainSceneHost();
+        game.Host.Click(game.Find("TapArea"));
+        game.Host.Step();
+        Assert.Null(game.Host.Find("CoinEffect"));
+    }
+
+    [Fact]
+    public void Counters_show_crystals_and_gems()
+    {
+        using var game = new MainSceneHost();
+        GameManager._Crystal = 42;
+        Player.yesilOz = 1;
+        Player.maviOz = 22;
+        Player.morOz = 333;
+        GameManager._Para = 1e300;
+        game.Host.RunFor(0.6);
+        Assert.Equal("42", game.Find("CrystalBox").Find("Count")!.GetComponent<Text>()!.text);
+        Assert.Equal("1", game.Find("GreenGemBox").Find("Count")!.GetComponent<Text>()!.text);
+        Assert.Equal("22", game.Find("BlueGemBox").Find("Count")!.GetComponent<Text>()!.text);
+        Assert.Equal("333", game.Find("PurpleGemBox").Find("Count")!.GetComponent<Text>()!.text);
+        Assert.EndsWith("novemnonagintillion", TextOf(game, "CashText"));
+    }
+
+    [Theory]
+    [InlineData(999999.5, "999.999")]
+    [InlineData(1000000, "1.000.000")]
+    [InlineData(12345678, "12.34 M")]
+    [InlineData(1234567890, "1.23 B")]
+    [InlineData(1234567890123, "1.23 T")]
+    public void Dotted_cash_label_of_the_other_screens(double para, string shown)
+    {
+        Assert.Equal(shown, TopAreaText.CashText(para));
+    }
+}

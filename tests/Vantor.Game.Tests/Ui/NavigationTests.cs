@@ -1,0 +1,176 @@
+using Vantor.Engine;
+using Vantor.Engine.UI;
+using Vantor.Game.Lab;
+using Vantor.Game.State;
+using Vantor.Game.Tests.Economy;
+using Vantor.Game.Ui;
+
+namespace Vantor.Game.Tests.Ui;
+
+[Collection("GameStatics")]
+public class NavigationTests
+{
+    /// <summary>Adds stand-in screens by the names the bar looks for, hidden, and lets the bar find them.</summary>
+    private static BottomButtons WithScreens(MainSceneHost game, params string[] names)
+    {
+        game.Host.World.MakeCurrent();
+        var canvas = game.Find("Canvas");
+        foreach (var n in names)
+        {
+            var screen = new GameObject(n, canvas);
+            screen.transform.Stretch();
+            screen.AddComponent<Image>();
+            var close = new GameObject("Close", screen);
+            close.transform.SetRect(0, 300, 100, 100);
+            close.AddComponent<Image>();
+            close.AddComponent<Button>();
+            close.AddComponent<CloseButton>();
+            screen.SetActive(false);
+        }
+        var bar = game.Component<BottomButtons>();
+        bar.Refresh();
+        game.Host.Step();
+        return bar;
+    }
+
+    [Fact]
+    public void Only_the_buttons_of_existing_screens_are_shown()
+    {
+        using var game = new MainSceneHost();
+        Assert.NotNull(game.Host.Find("ElementButton"));
+        Assert.NotNull(game.Host.Find("SubjectButton"));
+        Assert.Null(game.Host.Find("OfficeButton"));
+        Assert.Null(game.Host.Find("LabButton"));
+        Assert.Null(game.Host.Find("MoreButton"));
+        Assert.Equal("ELEMENTS", game.Find("ElementButton").Find("Caption")!.GetComponent<Text>()!.text);
+
+        WithScreens(game, BottomButtons.PanelNames._ofisler, BottomButtons.PanelNames.Pearlshop);
+        Assert.NotNull(game.Host.Find("OfficeButton"));
+        Assert.NotNull(game.Host.Find("LabButton"));
+        Assert.NotNull(game.Host.Find("MoreButton"));
+    }
+
+    [Fact]
+    public void An_overlay_dims_the_lab_ends_the_tap_streak_and_its_close_button_undoes_the_dim()
+    {
+        using var game = new MainSceneHost();
+        WithScreens(game, BottomButtons.PanelNames.quests);
+        var particles = game.Any("Particles");
+        Assert.True(particles.activeSelf);
+
+        GameManager._ClickCount = 12;
+        Assert.True(game.Host.Click(game.Find("QuestButton")));
+        game.Host.Step();
+        Assert.True(game.Any("quests").activeSelf);
+        Assert.True(BackgroundAktif.Aktif);
+        Assert.Equal(0, GameManager._ClickCount);
+        Assert.False(particles.activeSelf);
+        Assert.True(game.Find(BackgroundAktif.ObjectName).GetComponent<Image>()!.enabled);
+
+        Assert.True(game.Host.Click(game.Any("quests").Find("Close")!));
+        game.Host.Step();
+        Assert.False(game.Any("quests").activeSelf);
+        Assert.False(BackgroundAktif.Aktif);
+        Assert.True(particles.activeSelf);
+        Assert.False(game.Find(BackgroundAktif.ObjectName).GetComponent<Image>()!.enabled);
+    }
+
+    [Fact]
+    public void Views_replace_the_lab_and_the_lab_button_brings_it_back()
+    {
+        using var game = new MainSceneHost();
+        WithScreens(game, BottomButtons.PanelNames._ofisler, BottomButtons.PanelNames._rentheros);
+        var lab = game.Any("LabArea");
+
+        game.Host.Click(game.Find("OfficeButton"));
+        Assert.False(lab.activeSelf);
+        Assert.True(game.Any("_ofisler").activeSelf);
+        Assert.False(BackgroundAktif.Aktif);
+
+        game.Host.Click(game.Find("HeroButton"));
+        Assert.True(game.Any("_rentheros").activeSelf);
+        Assert.False(game.Any("_ofisler").activeSelf);
+
+        game.Host.Click(game.Find("LabButton"));
+        Assert.True(lab.activeSelf);
+        Assert.False(game.Any("_ofisler").activeSelf);
+        Assert.False(game.Any("_rentheros").activeSelf);
+    }
+
+    [Fact]
+    public void The_more_button_opens_the_side_panel_of_the_other_screens()
+    {
+        using var game = new MainSceneHost();
+        WithScreens(game, BottomButtons.PanelNames.boosterPus);
+        Assert.Null(game.Host.Find("PotionButton"));
+        game.Host.Click(game.Find("MoreButton"));
+        Assert.NotNull(game.Host.Find("PotionButton"));
+        game.Host.Click(game.Find("PotionButton"));
+        Assert.True(game.Any("boosterPus").activeSelf);
+        Assert.Null(game.Host.Find("MorePanel"));
+    }
+
+    [Theory]
+    [InlineData(-0.01, false)]
+    [InlineData(0, true)]      // exactly the threshold shows the mark
+    public void Marks_show_when_the_cash_covers_the_next_purchase(double offset, bool shown)
+    {
+        using var game = new MainSceneHost();
+        // Subjects: last price x (bought + 5); elements: last price x (bought + 3).
+        double idle = GameManager.idleKayitliSonPara * (GameManager.idleShopNum + 5);
+        double clicker = GameManager.clickerKayitliSonPara * (GameManager.clickerShopNum + 3);
+        GameManager.SonrakiHeroFiyati = 1e12;
+        GameManager._Para = Math.Max(idle, clicker) + offset;
+        game.Host.RunFor(2.5);
+        var marks = game.Component<ButonsHaberciUnlem>();
+        Assert.Equal(shown, marks._unlemclicker!.activeSelf && marks._unlemidle!.activeSelf);
+        Assert.False(marks._unlemhero!.activeSelf);
+    }
+
+    [Fact]
+    public void Marks_wait_for_the_end_of_the_tutorial()
+    {
+        using var game = new MainSceneHost();
+        Player.GuideDone = 0;
+        GameManager._Para = 1e15;
+        game.Host.RunFor(2.5);
+        Assert.False(game.Component<ButonsHaberciUnlem>()._unlemclicker!.activeSelf);
+    }
+
+    [Fact]
+    public void An_effect_shown_again_before_its_time_is_removed_at_once()
+    {
+        using var game = new MainSceneHost();
+        game.Host.World.MakeCurrent();
+        var effect = new GameObject("Sparkle", game.Find("TopCanvas"));
+        effect.AddComponent<DestroyAfter>().seconds = 5;
+        game.Host.Step();
+        effect.SetActive(false);
+        effect.SetActive(true);
+        game.Host.Step();
+        Assert.True(effect.IsDestroyed);
+
+        var other = new GameObject("Sparkle2", game.Find("TopCanvas"));
+        other.AddComponent<DestroyAfter>().seconds = 1;
+        game.Host.RunFor(0.5);
+        Assert.False(other.IsDestroyed);
+        game.Host.RunFor(0.6);
+        Assert.True(other.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_hidden_after_panel_hides_itself_after_each_showing()
+    {
+        using var game = new MainSceneHost();
+        game.Host.World.MakeCurrent();
+        var tip = new GameObject("Tip", game.Find("TopCanvas"));
+        tip.AddComponent<FalseSecondsLater>().seconds = 1;
+        game.Host.RunFor(0.6);
+        tip.SetActive(false);
+        tip.SetActive(true);
+        game.Host.RunFor(0.6);
+        Assert.True(tip.activeSelf);
+        game.Host.RunFor(0.6);
+        Assert.False(tip.activeSelf);
+    }
+}
