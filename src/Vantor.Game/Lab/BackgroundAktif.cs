@@ -15,8 +15,25 @@ public partial class BackgroundAktif : Behaviour
 
     public const string ObjectName = "BackgroundAktif";
 
+    /// <summary>Screens the dim goes under when they share its parent.</summary>
+    private static readonly string[] Overlays =
+    [
+        Ui.BottomButtons.PanelNames.idleitems, Ui.BottomButtons.PanelNames.clickeritems, Ui.BottomButtons.PanelNames.boosterPus,
+        Ui.BottomButtons.PanelNames.quests, Ui.BottomButtons.PanelNames.LeaderBoard, Ui.BottomButtons.PanelNames.Menu,
+        Ui.BottomButtons.PanelNames.shopper, Ui.BottomButtons.PanelNames.buyBlueprint, Ui.BottomButtons.PanelNames.sellitem,
+    ];
+
     protected override void Start()
     {
+        // Under the first overlay screen built on the same canvas, over the laboratory.
+        var parent = gameObject.parent;
+        if (parent != null)
+        {
+            int first = int.MaxValue;
+            for (int i = 0; i < parent.childCount; i++)
+                if (Array.IndexOf(Overlays, parent.GetChild(i).name) >= 0) { first = i; break; }
+            if (first < gameObject.GetSiblingIndex()) gameObject.SetSiblingIndex(first);
+        }
         _back ??= GetComponent<Image>();
         if (_back != null) _back.enabled = false;
         check = true;
