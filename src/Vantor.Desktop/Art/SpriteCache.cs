@@ -1,0 +1,87 @@
+using System.Numerics;
+using Raylib_cs;
+using Vantor.Desktop.Rendering;
+using ERect = Vantor.Engine.Rect;
+
+namespace Vantor.Desktop.Art;
+
+/// <summary>
+/// Procedural pictures by sprite id, each painted once into a render texture and reused.
+/// Painted premultiplied, so soft edges stay clean when the picture is scaled and tinted.
+/// </summary>
+public sealed class SpriteCache : IDisposable
+{
+    public sealed class Entry
+    {
+        public RenderTexture2D Target;
+        public float Aspect; // width / height
+    }
+
+    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly Gfx _gfx = new();
+    private readonly Fonts _fonts;
+    public int Painted { get; private set; }
+
+    public SpriteCache(Fonts fonts) { _fonts = fonts; }
+
+    public bool TryGet(string id, out Entry entry) => _entries.TryGetValue(id, out entry!);
+
+    public bool Has(string id) => _entries.ContainsKey(id);
+
+    /// <summary>Paints the picture for <paramref name="id"/> unless it is cached. Call outside BeginDrawing/EndDrawing.</summary>
+    public Entry Ensure(string id)
+    {
+        if (_entries.TryGetValue(id, out var e)) return e;
+        var spec = SpriteBook.Find(id);
+        int pw, ph;
+        if (spec.Aspect >= 1) { pw = spec.Resolution; ph = Math.Max(8, (int)MathF.Round(spec.Resolution / spec.Aspect)); }
+        else { ph = spec.Resolution; pw = Math.Max(8, (int)MathF.Round(spec.Resolution * spec.Aspect)); }
+        var rt = Raylib.LoadRenderTexture(pw, ph);
+        Raylib.BeginTextureMode(rt);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        // Everything is drawn premultiplied (see Gfx), so coverage adds up properly in the texture.
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.DisableBackfaceCulling();
+        // Painters work in a box 100 units wide (or high, for tall pictures).
+        float unitsW = spec.Aspect >= 1 ? 100f : 100f * spec.Aspect;
+        float unitsH = spec.Aspect >= 1 ? 100f / spec.Aspect : 100f;
+        float k = pw / unitsW;
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(k, k, 1);
+        _gfx.Pixel = 1f / k;
+        var p = new Painter(_gfx, _fonts, new ERect(0, 0, unitsW, unitsH), k);
+        try { spec.Paint(p); }
+        finally
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.PopMatrix();
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
+        }
+        var tex = rt.Texture;
+        Raylib.GenTextureMipmaps(ref tex);
+        rt.Texture = tex;
+        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(rt.Texture, TextureWrap.Clamp);
+        e = new Entry { Target = rt, Aspect = pw / (float)ph };
+        _entries[id] = e;
+        Painted++;
+        return e;
+    }
+
+    /// <summary>Draws a cached picture into <paramref name="dest"/> (canvas units) with a straight-alpha tint; the premultiplied blend must be on.</summary>
+    public static void Draw(Entry e, ERect dest, Vantor.Engine.Color tint)
+    {
+        var t = e.Target.Texture;
+        // Render textures are stored upside down.
+        var src = new Rectangle(0, 0, t.Width, -t.Height);
+        var pre = Gfx.Premultiplied(tint);
+        Raylib.DrawTexturePro(t, src, new Rectangle(dest.x, dest.y, dest.width, dest.height), Vector2.Zero, 0, pre);
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _entries.Values) Raylib.UnloadRenderTexture(e.Target);
+        _entries.Clear();
+    }
+}

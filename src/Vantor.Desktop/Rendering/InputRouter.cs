@@ -1,0 +1,90 @@
+using System.Numerics;
+using Raylib_cs;
+using Vantor.Engine;
+using Vantor.Engine.UI;
+
+namespace Vantor.Desktop.Rendering;
+
+/// <summary>
+/// Mouse, touch and keyboard into the engine's one event system, with window positions
+/// turned into canvas positions through the letterbox.
+/// </summary>
+public sealed class InputRouter
+{
+    private Vector2 _last = new(float.NaN, float.NaN);
+    private bool _down;
+    private bool _touching;
+
+    /// <summary>Name of the object a Space press taps.</summary>
+    public const string TapAreaName = "TapArea";
+
+    public void Poll(World world, Letterbox lb)
+    {
+        var ev = world.Events;
+        int touches = Raylib.GetTouchPointCount();
+        bool touch = touches > 0;
+        var window = touch ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        var p = lb.ToCanvas(window);
+        if (p != _last)
+        {
+            ev.PointerMove(p);
+            _last = p;
+        }
+        bool down = touch || Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (down && !_down) ev.PointerDown(p);
+        else if (!down && _down) ev.PointerUp(p);
+        _down = down;
+        _touching = touch;
+
+        var wheel = Raylib.GetMouseWheelMoveV();
+        if (wheel.Y != 0 || wheel.X != 0) ev.Scroll(p, new Vector2(wheel.X, wheel.Y));
+
+        Keyboard(world, p);
+    }
+
+    private void Keyboard(World world, Vector2 pointer)
+    {
+        var ev = world.Events;
+        // Characters typed this frame, in order.
+        for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
+        {
+            if (ev.Focused == null) continue;
+            if (cp < 32 || (cp >= 0x7F && cp < 0xA0)) continue;
+            ev.TypeText(char.ConvertFromUtf32(cp));
+        }
+        if (ev.Focused != null)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) ev.Backspace();
+            if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) ev.Submit();
+            if (Raylib.IsKeyPressed(KeyboardKey.Escape)) ev.Focus(null);
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Tab)) FocusNext(world, Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift));
+        if (ev.Focused == null && !_down && (Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressedRepeat(KeyboardKey.Space)))
+            TapLaboratory(world, pointer);
+    }
+
+    /// <summary>Tab moves the focus to the next editable field in tree order (Shift+Tab back).</summary>
+    public static void FocusNext(World world, bool backwards)
+    {
+        var fields = world.AllObjects().Where(g => g.activeInHierarchy)
+            .Select(g => g.GetComponent<InputField>()).Where(f => f is { enabled: true, IsEditable: true }).Select(f => f!).ToList();
+        if (fields.Count == 0) return;
+        int at = world.Events.Focused is { } cur ? fields.IndexOf(cur) : -1;
+        int next = at < 0 ? (backwards ? fields.Count - 1 : 0) : (at + (backwards ? -1 : 1) + fields.Count) % fields.Count;
+        world.Events.Focus(fields[next]);
+    }
+
+    /// <summary>A click on the laboratory's tap area, as if the player tapped its centre; the pointer goes back afterwards.</summary>
+    public static bool TapLaboratory(World world, Vector2 pointer)
+    {
+        var tap = world.FindActive(TapAreaName);
+        if (tap == null) return false;
+        var c = tap.transform.worldRect.center;
+        var ev = world.Events;
+        ev.PointerMove(c);
+        ev.PointerDown(c);
+        ev.PointerUp(c);
+        ev.PointerMove(pointer);
+        return true;
+    }
+}
