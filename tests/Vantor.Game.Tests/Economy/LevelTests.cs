@@ -54,6 +54,7 @@ public class LevelTests
     {
         using var game = new MainSceneHost();
         PearlShopUi.reputationEarningPearlYuzde = pearlPercent;
+        game.RunPastLevelBlock();
         long before = GameManager._Reputation;
         GameManager._Exp = GameManager._MaxExp + 1;
         game.Host.Step();
@@ -67,6 +68,7 @@ public class LevelTests
         using var game = new MainSceneHost();
         var hud = game.Component<TopCanvas>();
         var experience = game.Component<Experience>();
+        game.RunPastLevelBlock();
         GameManager._Exp = 5001;
         game.Host.Step();
         Assert.Equal(2, GameManager._Level);

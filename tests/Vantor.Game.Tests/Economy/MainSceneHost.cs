@@ -37,6 +37,16 @@ internal sealed class MainSceneHost : IDisposable
         Host.Step();
     }
 
+    /// <summary>
+    /// Runs until the level system takes level-ups again: a new game's first start (and each
+    /// level-up) holds them off for 0.2 s.
+    /// </summary>
+    public void RunPastLevelBlock()
+    {
+        var experience = Component<Vantor.Game.Economy.Experience>();
+        if (!Host.RunUntil(() => !experience.check, 1)) throw new InvalidOperationException("The level block did not end");
+    }
+
     public GameObject Find(string name) => Host.Find(name) ?? throw new InvalidOperationException($"No active object '{name}'");
 
     /// <summary>Shown or hidden, the first object of that name.</summary>
