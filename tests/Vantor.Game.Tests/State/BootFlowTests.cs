@@ -123,6 +123,7 @@ public sealed class BootFlowTests : HostFixture
 
         // A returning player: straight to the main scene, tutorial done, same id, no name panel.
         SaveStore.SaveInt(0, "GuideDone");
+        host.Audio.Played.Clear();
         host.Restart();
         host.RunFor(5.0);
         Assert.Equal("StartScene", host.ActiveScene);
