@@ -14,12 +14,10 @@ public sealed class ElementShopTests
 {
     private const double Eps = 1e-9;
 
-    private static string Label(GameObject row, string path) => row.Find(path)!.GetComponent<Text>()!.text;
-
     /// <summary>A shop open with its first element bought (and row 1 revealed when the tutorial is done).</summary>
     private static GameObject OpenWithFirstBought(ShopHost s)
     {
-        var shop = s.Open(s.ElementShop);
+        var shop = s.OpenElements();
         s.Host.Click(BuyButton(shop, 0).gameObject);
         s.Host.Step();
         return shop;
@@ -28,8 +26,10 @@ public sealed class ElementShopTests
     [Fact]
     public void New_game_buys_the_first_element_from_the_start_cash()
     {
-        using var s = Start(guideDone: 0);
-        var shop = s.Open(s.ElementShop);
+        using var s = Start(newPlayer: true);
+        Assert.Equal(0, Player.GuideDone);
+        Assert.Equal(15000, GameManager._Para);
+        var shop = s.OpenElements();
         var first = GameContent.Elements;
         Assert.True(Row(shop, 0).activeSelf);
         Assert.False(Row(shop, 1).activeSelf);
@@ -114,7 +114,7 @@ public sealed class ElementShopTests
         s.Restart();
 
         Assert.Equal(cash, GameManager._Para, 1e-9);
-        shop = s.Open(s.ElementShop);
+        shop = s.OpenElements();
         s.WaitForRow(shop, 2);
         s.Host.RunFor(0.5);
         Assert.True(Row(shop, 0).activeSelf && Row(shop, 1).activeSelf);
@@ -142,7 +142,8 @@ public sealed class ElementShopTests
     [InlineData(99, 3, 1)]
     public void Reputation_of_a_purchase_and_an_upgrade_follows_the_pearl_bonus(int percent, long purchase, long upgrade)
     {
-        using var s = Start(beforeScene: () => PearlShopUi.reputationEarningPearlYuzde = percent);
+        using var s = Start();
+        PearlShopUi.reputationEarningPearlYuzde = percent;
         var shop = OpenWithFirstBought(s);
         Assert.Equal(purchase, GameManager._Reputation);
         Assert.True(s.Host.Click(UpgradeButton(shop, 0).gameObject));
@@ -154,7 +155,7 @@ public sealed class ElementShopTests
     [Fact]
     public void Upgrades_stay_locked_until_the_tutorial_is_done()
     {
-        using var s = Start(guideDone: 0);
+        using var s = Start(newPlayer: true);
         var shop = OpenWithFirstBought(s);
         double cash = GameManager._Para;
         s.Host.RunFor(1.0);
@@ -174,12 +175,14 @@ public sealed class ElementShopTests
     }
 
     [Theory]
-    [InlineData(599.99, false)]
-    [InlineData(600, true)]
-    public void Buy_button_can_be_pressed_only_when_the_cash_covers_the_price(double cash, bool pressable)
+    [InlineData(-0.01, false)]
+    [InlineData(0, true)]
+    public void Buy_button_can_be_pressed_only_when_the_cash_covers_the_price(double over, bool pressable)
     {
-        using var s = Start(beforeScene: () => GameManager._Para = cash);
-        var shop = s.Open(s.ElementShop);
+        using var s = Start();
+        double cash = GameContent.Elements.FirstPrice + over;
+        GameManager._Para = cash;
+        var shop = s.OpenElements();
         var buy = BuyButton(shop, 0);
         Assert.Equal(pressable, buy.interactable);
         s.Host.Click(buy.gameObject);
@@ -206,7 +209,8 @@ public sealed class ElementShopTests
     [Fact]
     public void Holding_the_upgrade_button_repeats_after_a_short_delay_and_saves_on_release()
     {
-        using var s = Start(frameRate: 100, beforeScene: () => GameManager._Para = 1e12);
+        using var s = Start(frameRate: 100);
+        GameManager._Para = 1e12;
         var shop = OpenWithFirstBought(s);
         var row = Shop<ClickeritemShop>(shop, 0);
         var up = UpgradeButton(shop, 0).gameObject;
@@ -240,7 +244,8 @@ public sealed class ElementShopTests
     public void A_hold_that_runs_out_of_cash_still_saves_and_stops()
     {
         // Enough for the purchase and a few upgrades only.
-        using var s = Start(beforeScene: () => GameManager._Para = 600 + 600.8 + 1200.8 * 2);
+        using var s = Start();
+        GameManager._Para = 600 + 600.8 + 1200.8 * 2;
         var shop = OpenWithFirstBought(s);
         var row = Shop<ClickeritemShop>(shop, 0);
         var up = UpgradeButton(shop, 0).gameObject;
@@ -265,7 +270,8 @@ public sealed class ElementShopTests
     [Fact]
     public void Closing_the_shop_in_the_middle_of_a_hold_keeps_the_upgrades()
     {
-        using var s = Start(beforeScene: () => GameManager._Para = 1e9);
+        using var s = Start();
+        GameManager._Para = 1e9;
         var shop = OpenWithFirstBought(s);
         var row = Shop<ClickeritemShop>(shop, 0);
         s.Host.Press(UpgradeButton(shop, 0).gameObject);
@@ -285,8 +291,10 @@ public sealed class ElementShopTests
     [InlineData(1234567890123L, "Exp per tap : 1.234 T")]
     public void Stats_show_the_tap_cash_and_the_cut_experience(long exp, string expected)
     {
-        using var s = Start(beforeScene: () => { GameManager._ClickExp = exp; GameManager.ClickerEarnings = 1234567; });
-        var shop = s.Open(s.ElementShop);
+        using var s = Start();
+        GameManager._ClickExp = exp;
+        GameManager.ClickerEarnings = 1234567;
+        var shop = s.OpenElements();
         s.Host.Step();
         Assert.Equal(expected, shop.Find("Panel/Body/Stats/Stat2/Text")!.GetComponent<Text>()!.text);
         Assert.Equal("Coins per tap : $1.234 M", shop.Find("Panel/Body/Stats/Stat1/Text")!.GetComponent<Text>()!.text);
@@ -297,8 +305,9 @@ public sealed class ElementShopTests
     public void Close_button_hides_the_shop_and_clears_the_dim_flag()
     {
         using var s = Start();
-        var shop = s.Open(s.ElementShop);
-        s.Host.Click(shop.Find("Panel/CloseButton")!);
+        var shop = s.OpenElements();
+        Assert.True(BackgroundAktif.Aktif);
+        Assert.True(s.Host.Click(shop.Find("Panel/CloseButton")!));
         Assert.False(shop.activeSelf);
         Assert.False(BackgroundAktif.Aktif);
     }

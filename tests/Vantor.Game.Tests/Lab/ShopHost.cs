@@ -3,85 +3,68 @@ using Vantor.Engine.Hosting;
 using Vantor.Engine.Storage;
 using Vantor.Engine.UI;
 using Vantor.Game.Lab;
-using Vantor.Game.Rewards;
 using Vantor.Game.State;
 
 namespace Vantor.Game.Tests.Lab;
 
 /// <summary>
-/// A headless game opened in the main scene with the shops' part of a game loaded: a new game
-/// (cash 15000, last prices 600 and 300) unless the save already holds one.
+/// The game booted for real into the main scene on a fresh data folder (removed afterwards),
+/// with the shops opened through the bottom bar as a player opens them.
+/// A returning player has a name on file, so the boot goes straight to "Sahne" with the
+/// tutorial done; a new player goes through the story, the languages and the name panel and
+/// starts with the tutorial not done.
 /// </summary>
 internal sealed class ShopHost : IDisposable
 {
     public readonly HeadlessHost Host;
-    public readonly string Dir;
-    private readonly int _guideDone;
-    private readonly Action? _beforeScene;
+    public readonly string Dir = Path.Combine(Path.GetTempPath(), "vantor-shop-" + Guid.NewGuid().ToString("N"));
 
-    private ShopHost(int guideDone, Action? beforeScene, int frameRate)
+    private ShopHost(bool newPlayer, int frameRate)
     {
-        Dir = Path.Combine(Path.GetTempPath(), "vantor-shop-" + Guid.NewGuid().ToString("N"));
-        _guideDone = guideDone;
-        _beforeScene = beforeScene;
-        Host = new HeadlessHost(new HostOptions { DataDir = Dir, StartScene = "Sahne", FrameRate = frameRate });
+        if (!newPlayer)
+        {
+            SaveStore.Open(Dir);
+            SaveStore.SaveInt(1, "isimyazildimi");
+            SaveStore.Close();
+        }
+        Host = new HeadlessHost(new HostOptions { DataDir = Dir, FrameRate = frameRate });
         Host.Boot();
-        Prepare();
+        if (newPlayer) FirstRun();
+        else ReachMainScene();
     }
 
-    /// <param name="guideDone">The tutorial state of the player (1 finished).</param>
-    /// <param name="beforeScene">Runs after the state is loaded and before the scene is built.</param>
-    public static ShopHost Start(int guideDone = 1, Action? beforeScene = null, int frameRate = 60) => new(guideDone, beforeScene, frameRate);
+    /// <param name="newPlayer">A first run: story, language, name; the tutorial is not done.</param>
+    public static ShopHost Start(bool newPlayer = false, int frameRate = 60) => new(newPlayer, frameRate);
 
-    /// <summary>The app closes and starts again on the same save.</summary>
+    /// <summary>The app closes and boots again on the same save, up to the main scene.</summary>
     public void Restart()
     {
         Host.Restart();
-        Prepare();
+        ReachMainScene();
     }
 
-    private void Prepare()
+    private void ReachMainScene()
     {
-        if (!SaveStore.Exists("YeniPara")) SeedNewGame();
-        Load();
-        Player.GuideDone = _guideDone;
-        _beforeScene?.Invoke();
-        // Rebuild the main scene now that the state is in place, as the boot would open it.
-        SceneManager.LoadScene("Sahne");
+        if (!Host.RunUntil(() => Host.ActiveScene == "Sahne", 15)) throw new InvalidOperationException("The boot did not reach the main scene");
         Host.Step();
         Host.Step();
     }
 
-    // The shops' share of the first-run defaults.
-    private static void SeedNewGame()
+    private void FirstRun()
     {
-        SaveStore.SaveString("15000", "YeniPara");
-        foreach (var k in new[] { "ClickerCash", "ClickExp", "SecondlyCash", "reputation" }) SaveStore.SaveString("0", k);
-        foreach (var k in new[] { "idleitemOpenBuy", "ClickeritemOpenBuy", "YapilanToplamUpgrade", "YapilanToplamidleUpgrade",
-                     "YapilanToplamClickerUpgrade", "GenelYaraticilikSkill", "SatinAlindiClicker0", "SatinAlindi0",
-                     "UpgradeKacClickeritem0", "UpgradeKacidleitem0", "reputationPearlYuzde" })
-            SaveStore.SaveInt(0, k);
-        SaveStore.SaveString("300", "idleKayitliSonParaStr");
-        SaveStore.SaveString("600", "clickerKayitliSonParaStr");
-    }
-
-    // What the boot loads for the shops.
-    private static void Load()
-    {
-        GameManager._Para = D("YeniPara");
-        GameManager._ClickExp = SaveStore.ParseLong(SaveStore.LoadString("ClickExp"));
-        GameManager._SecondlyCash = D("SecondlyCash");
-        GameManager.ClickerEarnings = D("ClickerCash");
-        GameManager.idleShopNum = SaveStore.LoadInt("idleitemOpenBuy");
-        GameManager.clickerShopNum = SaveStore.LoadInt("ClickeritemOpenBuy");
-        GameManager.YapilanToplamUpgrade = SaveStore.LoadInt("YapilanToplamUpgrade");
-        GameManager._Reputation = SaveStore.ParseLong(SaveStore.LoadString("reputation"));
-        GameManager.YapilanToplamidleUpgrade = SaveStore.LoadInt("YapilanToplamidleUpgrade");
-        GameManager.YapilanToplamClickerUpgrade = SaveStore.LoadInt("YapilanToplamClickerUpgrade");
-        GameManager.idleKayitliSonPara = D("idleKayitliSonParaStr");
-        GameManager.clickerKayitliSonPara = D("clickerKayitliSonParaStr");
-        Player.GenelYaraticilik = SaveStore.LoadInt("GenelYaraticilikSkill");
-        PearlShopUi.reputationEarningPearlYuzde = SaveStore.LoadInt("reputationPearlYuzde");
+        if (!Host.RunUntil(() => Host.ActiveScene == "Story", 15)) throw new InvalidOperationException("The first boot did not reach the story");
+        if (!Host.RunUntil(() =>
+            {
+                if (Host.ActiveScene == "Story" && Host.Find("Goahead") != null) Host.Click("Goahead");
+                return Host.ActiveScene == "Langs";
+            }, 60)) throw new InvalidOperationException("The story did not end");
+        Host.Click("eng");
+        ReachMainScene();
+        Host.Click("NameField");
+        Host.TypeText("Tester");
+        Host.Step();
+        if (!Host.Click("DoneButton")) throw new InvalidOperationException("The name was not taken");
+        Host.Step();
     }
 
     public static double D(string key) => SaveStore.ParseDouble(SaveStore.LoadString(key));
@@ -94,12 +77,17 @@ internal sealed class ShopHost : IDisposable
     private GameObject Root(string name) =>
         Host.AllObjects().FirstOrDefault(g => g.name == name) ?? throw new InvalidOperationException($"No object '{name}'");
 
-    /// <summary>Opens a shop window as its bottom-bar button does and lets it start.</summary>
-    public GameObject Open(GameObject shop)
+    /// <summary>Opens the element shop with its bottom-bar button and lets it start.</summary>
+    public GameObject OpenElements() => Open("ElementButton", ElementShop);
+
+    /// <summary>Opens the subject shop with its bottom-bar button and lets it start.</summary>
+    public GameObject OpenSubjects() => Open("SubjectButton", SubjectShop);
+
+    private GameObject Open(string button, GameObject shop)
     {
-        shop.SetActive(true);
-        BackgroundAktif.Aktif = true;
+        if (!Host.Click(button)) throw new InvalidOperationException($"{button} did not take the click");
         Host.Step();
+        if (!shop.activeInHierarchy) throw new InvalidOperationException($"{button} did not open {shop.name}");
         return shop;
     }
 
@@ -112,6 +100,8 @@ internal sealed class ShopHost : IDisposable
     public static Button BuyButton(GameObject shop, int n) => Row(shop, n).Find("_Buy/_SatinalBut")!.GetComponent<Button>()!;
 
     public static Button UpgradeButton(GameObject shop, int n) => Row(shop, n).Find("_Upg/_UpgBut")!.GetComponent<Button>()!;
+
+    public static string Label(GameObject obj, string path) => obj.Find(path)!.GetComponent<Text>()!.text;
 
     /// <summary>Waits until row n of the list is shown (the list reveals rows on its own timer).</summary>
     public void WaitForRow(GameObject shop, int n)
