@@ -87,11 +87,14 @@ public sealed class SoundManager : Behaviour
     /// <summary>Stops the music channel (the settings switch, the disco manager).</summary>
     public static void StopMusic() => instance?.musicSource?.Stop();
 
-    /// <summary>Plays the music channel's current clip again (the settings switch).</summary>
+    /// <summary>
+    /// Resumes the music channel's current clip (the main screen's start, the settings switch
+    /// after it saved "Music" = 0). Music the player switched off stays off.
+    /// </summary>
     public static void PlayMusic()
     {
         var src = instance?.musicSource;
-        if (src?.clip != null && !src.isPlaying) src.Play();
+        if (src?.clip != null && !src.isPlaying && MusicSetting() == 0) src.Play();
     }
 
     /// <summary>Starts the effects channel again after the player switched effects on.</summary>

@@ -96,6 +96,16 @@ public class SoundTests
         Assert.True(music.isPlaying);
         Assert.Equal(1f, music.pitch);
         Assert.Equal(AudioManager.MusicScene, game.Host.Audio.Played.Last());
+
+        // Switched off, it stays off through a boot back into the main scene (which resumes the music).
+        SaveStore.SaveInt(1, "Music");
+        SoundManager.StopMusic();
+        SceneManager.LoadScene("StartScene");
+        game.Host.Step();
+        Assert.True(game.Host.RunUntil(() => game.Host.ActiveScene == "Sahne", 15));
+        game.Host.RunFor(0.2);
+        Assert.Same(music, SoundManager.instance!.musicSource);
+        Assert.False(music.isPlaying);
     }
 
     [Fact]
