@@ -149,7 +149,7 @@ public partial class TopCanvas : Behaviour
         if (_yesiltext != null) _yesiltext.text = Player.yesilOz.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (_mavitext != null) _mavitext.text = Player.maviOz.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (_mortext != null) _mortext.text = Player.morOz.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (_cashtext != null) _cashtext.text = Short(GameManager._Para);
+        if (_cashtext != null) _cashtext.text = CashText(GameManager._Para);
         if (_incometext != null) _incometext.text = IncomeText(secondlyhesapla);
         if (_exptext != null) _exptext.text = Short(Math.Max(0, GameManager._Exp)) + " / " + Short(GameManager._MaxExp);
     }
@@ -160,6 +160,13 @@ public partial class TopCanvas : Behaviour
     /// <summary>The label shows 14 more than the stored reputation, and "0" for none.</summary>
     public static string ReputationText(long reputation) =>
         reputation < 1 ? "0" : Short((double)reputation + 14d); // in double: no wrap near the top of long
+
+    /// <summary>The short cash; the short form of nothing is an empty text, and an empty purse reads "0".</summary>
+    public static string CashText(double para)
+    {
+        var s = Short(para);
+        return s.Length == 0 ? "0" : s;
+    }
 
     public static string IncomeText(double perSecond) => perSecond > 0 ? Short(perSecond) + " /s" : "0";
 

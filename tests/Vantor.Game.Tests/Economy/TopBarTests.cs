@@ -39,6 +39,19 @@ public class TopBarTests
         Assert.Equal("LEVEL 1", TextOf(game, "LevelText"));
     }
 
+    [Theory]
+    [InlineData(0d, "0")]
+    [InlineData(0.3d, "0")]           // rounds to nothing: still a number on the bar
+    [InlineData(15000d, "15,000")]
+    [InlineData(1234567d, "1.234 M")]
+    public void Cash_label(double para, string shown)
+    {
+        using var game = new MainSceneHost();
+        GameManager._Para = para;
+        game.Host.RunFor(0.6);
+        Assert.Equal(shown, TextOf(game, "CashText"));
+    }
+
     [Fact]
     public void Income_per_second_counts_the_tap_rate_and_the_bonuses()
     {
