@@ -11,5 +11,6 @@ public static class SceneCatalog
         registry.AddScene("Story", StorySceneBuilder.Build);
         registry.AddScene("Langs", LangsSceneBuilder.Build);
         registry.AddScene("Sahne", SahneScene.Build);
+        registry.AddScene("AdditiveScene", AdditiveSceneBuilder.Build);
     }
 }

@@ -11,6 +11,8 @@ public sealed class AdditiveScene : Behaviour
 {
     public Button? LoadButton;
     public Button? ActivateButton;
+    /// <summary>Shows which scene is active (optional).</summary>
+    public Text? ActiveSceneText;
 
     public static readonly string[] Scenes = ["Ofislernew", "CharacterRent", "eShop", "Gorevler", "PearlShop", "Shop", "Sahne"];
 
@@ -22,6 +24,20 @@ public sealed class AdditiveScene : Behaviour
         LoadButton?.onClick.AddListener(LoadAll);
         ActivateButton?.onClick.AddListener(Activate);
     }
+
+    protected override void Update()
+    {
+        if (LoadButton != null) LoadButton.interactable = !Loaded;
+        if (ActivateButton != null) ActivateButton.interactable = Loaded;
+        var scene = SceneManager.GetActiveSceneName();
+        if (ActiveSceneText != null && scene != _shown)
+        {
+            _shown = scene;
+            ActiveSceneText.text = "Active Scene : " + scene;
+        }
+    }
+
+    private string? _shown;
 
     public void LoadAll()
     {

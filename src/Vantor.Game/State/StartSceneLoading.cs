@@ -155,7 +155,13 @@ public sealed class StartSceneLoading : Behaviour
         GameManager._Exp = 0;
 
         SaveStore.SaveInt(25000, "MaxExp");
-        foreach (var key in NewGameZeroInts) SaveStore.SaveInt(0, key);
+        foreach (var key in NewGameZeroInts)
+        {
+            // A game reset builds its new game around the language the player chose before;
+            // only a file without one starts in English.
+            if (key == "Dilimiz" && SaveStore.Exists(key)) continue;
+            SaveStore.SaveInt(0, key);
+        }
         SaveStore.SaveInt(1, "Level");
         SaveStore.SaveInt(1, "firststart");
         SaveStore.SaveInt(100, "Gorevleridleshopnum");

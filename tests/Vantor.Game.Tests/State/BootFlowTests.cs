@@ -176,6 +176,54 @@ public sealed class BootFlowTests : HostFixture
     }
 
     [Fact]
+    public void The_helper_count_migration_runs_once_on_an_older_save()
+    {
+        var host = Start(seed: () =>
+        {
+            StartSceneLoading.OyunaGirisilk();
+            StartSceneLoading.Oyunailkgirismi2();
+            SaveStore.SaveInt(1, "OyunailkGirismi");
+            SaveStore.SaveInt(1, "isimyazildimi");
+            SaveStore.SaveInt(7, "SilinmisYardimciSayisi");
+        });
+        Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 6));
+        Assert.Equal(0, SaveStore.LoadInt("SilinmisYardimciSayisi"));
+        Assert.Equal(1, SaveStore.LoadInt("SonGuncellemeFixer"));
+
+        SaveStore.SaveInt(3, "SilinmisYardimciSayisi");
+        host.Restart();
+        Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 6));
+        Assert.Equal(3, SaveStore.LoadInt("SilinmisYardimciSayisi"));
+    }
+
+    [Fact]
+    public void A_new_game_built_around_kept_values_keeps_language_and_premium_currencies()
+    {
+        // What a game reset leaves behind: no marker, only the values it keeps.
+        var host = Start(seed: () =>
+        {
+            SaveStore.SaveInt(1, "isimyazildimi");
+            SaveStore.SaveString("Ayse", "PlayerName");
+            SaveStore.SaveInt(Lang.Spanish, "Dilimiz");
+            SaveStore.SaveInt(120, "CRYSTAL");
+            SaveStore.SaveInt(3, "MaviOz");
+            SaveStore.SaveInt(2, "LCboxNum");
+            SaveStore.SaveInt(1, "GuideDone");
+        });
+        Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 6));
+        Assert.Equal(Lang.Spanish, SaveStore.LoadInt("Dilimiz"));
+        Assert.Equal(Lang.Spanish, Lang.CurrentIndex);
+        Assert.Equal(120, GameManager._Crystal);
+        Assert.Equal(3, Player.maviOz);
+        Assert.Equal(2, Player.legendKutu);
+        Assert.Equal(15000, GameManager._Para);
+        Assert.Equal(1, GameManager._Level);
+        Assert.Equal(1, Player.GuideDone);
+        Assert.Equal("Ayse", SaveStore.LoadString("PlayerName"));
+        Assert.Null(host.Find("NamePanel"));
+    }
+
+    [Fact]
     public void Version_label_shows_the_app_version()
     {
         var host = Start();
