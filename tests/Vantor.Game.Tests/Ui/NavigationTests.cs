@@ -173,4 +173,56 @@ public class NavigationTests
         game.Host.RunFor(0.6);
         Assert.False(tip.activeSelf);
     }
+
+    [Theory]
+    [InlineData(3, 4)]
+    [InlineData(4, 5)]
+    [InlineData(5, 5)]     // from step 5 on the tutorial moves by its own screens
+    public void The_other_close_button_lifts_both_dims_and_moves_the_first_tutorial_steps_on(int step, int after)
+    {
+        using var game = new MainSceneHost();
+        game.Host.World.MakeCurrent();
+        var panel = new GameObject("Window", game.Find("PopupCanvas"));
+        panel.transform.Stretch();
+        var close = new GameObject("Close", panel);
+        close.transform.SetRect(0, 0, 120, 120);
+        close.AddComponent<Image>();
+        close.AddComponent<Button>();
+        close.AddComponent<ClosebuttonBaska>();
+        game.Host.Step();
+        BackgroundAktif.Aktif = BackgroundAktif.AktifeShop = true;
+        StartGuide.GuideKac = step;
+        MenuSettings.EfektOnOf = 0;
+
+        Assert.True(game.Host.Click(close));
+        Assert.False(panel.activeSelf);
+        Assert.False(BackgroundAktif.Aktif);
+        Assert.False(BackgroundAktif.AktifeShop);
+        Assert.Equal(after, StartGuide.GuideKac);
+        Assert.Equal("Click", game.Host.Audio.Played.Last());
+    }
+
+    [Fact]
+    public void A_copied_bottom_button_opens_the_same_screen()
+    {
+        using var game = new MainSceneHost();
+        var world = game.Host.World;
+        world.MakeCurrent();
+        var bar = game.Find("BottomButtons");
+        int index = game.Find("ElementButton").GetSiblingIndex();
+        // Built as a screen is: fields set before the objects wake.
+        world.BeginDeferred();
+        var copy = new GameObject("ShortcutToElements", game.Find("PopupCanvas"));
+        copy.transform.SetRect(400, 900, 200, 120);
+        copy.AddComponent<Image>();
+        copy.AddComponent<Button>().onClick.AddListener(() => throw new InvalidOperationException("the copy kept its own action"));
+        copy.AddComponent<BottomButtonCopier>().KacinciButonKopyalanacak = index;
+        world.EndDeferred();
+        game.Host.Step();
+
+        Assert.True(game.Host.Click(copy));
+        Assert.True(game.Any("clickeritems").activeSelf);
+        Assert.True(BackgroundAktif.Aktif);
+        Assert.Same(bar.GetChild(index).GetComponent<Button>(), copy.GetComponent<BottomButtonCopier>()!._CopiedBtn);
+    }
 }
