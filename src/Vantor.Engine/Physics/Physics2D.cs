@@ -62,7 +62,8 @@ public sealed class Collision2D
 /// <summary>
 /// A physics body on an object. Dynamic bodies fall and are pushed; kinematic ones move only by
 /// their velocity; static ones stay where the object is. The body exists while the component is
-/// enabled on an active object. Colliders on the same object become its shapes.
+/// enabled on an active object. Colliders on the same object become its shapes. Kinematic and
+/// static bodies touch only dynamic ones (triggers too).
 /// </summary>
 public sealed class Rigidbody2D : Behaviour
 {
@@ -196,7 +197,8 @@ public sealed class Rigidbody2D : Behaviour
 /// <summary>
 /// A shape for contacts and triggers. It belongs to the <see cref="Rigidbody2D"/> of its object;
 /// without one it is a static shape that follows the object. Sizes are in the object's own
-/// units (scaled with it); <see cref="offset"/> moves the shape from the object's pivot.
+/// units (scaled with it); the shape is centred on the object's rect, and <see cref="offset"/>
+/// moves it from there.
 /// </summary>
 public abstract class Collider2D : Behaviour
 {
@@ -222,7 +224,7 @@ public abstract class Collider2D : Behaviour
         set { _isTrigger = value; if (Fixture != null) Fixture.IsSensor = value; }
     }
 
-    /// <summary>Where the shape's centre sits relative to the object's pivot, in the object's units.</summary>
+    /// <summary>How far the shape's centre sits from the centre of the object's rect, in the object's units.</summary>
     public Vector2 offset;
 
     public float friction

@@ -20,7 +20,10 @@ namespace Vantor.Engine.Physics;
 /// - After the steps, each dynamic or kinematic body moves its object by the distance it
 ///   travelled, expressed in the parent's units and added to anchoredPosition. That is right for
 ///   any anchors and any scaled parent, so an object need not be a root.
-/// - Shapes take the object's scale on the canvas and are rebuilt when their size changes.
+/// - Shapes sit on the object's rect (its centre, whatever the pivot), moved by the collider's
+///   offset; they take the object's scale on the canvas and are rebuilt when their size changes.
+/// - Contacts need a dynamic body on one side: kinematic and static shapes never meet, triggers
+///   included, as on the phone engine (a moving trigger is a dynamic body with gravityScale 0).
 /// Contacts are found by comparing the solver's touching pairs after every step with the pairs
 /// before it; disabling a collider ends its pairs with exit messages.
 /// </summary>
@@ -147,7 +150,7 @@ internal sealed class PhysicsWorld2D
     {
         var pos = c.transform.PivotOnCanvas(out var scale, out _, out var size);
         var shape = c.ShapeOnCanvas(size, scale);
-        var off = c.offset * scale;
+        var off = ShapeOffset(c, size, scale);
         Rigidbody2D? rb = null;
         foreach (var comp in c.gameObject.ComponentList)
             if (comp is Rigidbody2D r && r.Body != null) { rb = r; break; }
@@ -183,6 +186,14 @@ internal sealed class PhysicsWorld2D
         c.OwnBody = null;
         c.Fixture = null;
         c.AttachedTo = null;
+    }
+
+    /// <summary>Shape centre from the pivot in canvas units: the rect's centre, moved by the collider's offset.</summary>
+    private static Vector2 ShapeOffset(Collider2D c, Vector2 size, Vector2 scale)
+    {
+        var pivot = c.transform.pivot;
+        var centre = new Vector2((0.5f - pivot.X) * size.X, (0.5f - pivot.Y) * size.Y);
+        return (centre + c.offset) * scale;
     }
 
     public bool IsTouching(Collider2D x, Collider2D y) => _touching.Contains(Key(x, y));
@@ -232,7 +243,7 @@ internal sealed class PhysicsWorld2D
             var c = _colliders[i];
             var pos = c.transform.PivotOnCanvas(out var scale, out _, out var size);
             var shape = c.ShapeOnCanvas(size, scale);
-            var off = c.offset * scale;
+            var off = ShapeOffset(c, size, scale);
             if (c.Fixture == null || Vector2.DistanceSquared(shape, c.BuiltShape) > MoveEpsilon * MoveEpsilon
                 || Vector2.DistanceSquared(off, c.BuiltOffset) > MoveEpsilon * MoveEpsilon)
             {
@@ -339,10 +350,10 @@ internal sealed class PhysicsWorld2D
             {
                 if (trigger)
                 {
-                    if (enter) b.OnTriggerEnter2D(other); else b.OnTriggerExit2D(other);
+                    if (enter) b.InternalTriggerEnter(other); else b.InternalTriggerExit(other);
                 }
-                else if (enter) b.OnCollisionEnter2D(collision!);
-                else b.OnCollisionExit2D(collision!);
+                else if (enter) b.InternalCollisionEnter(collision!);
+                else b.InternalCollisionExit(collision!);
             }
             catch (Exception ex) { _owner.OnError(ex, $"{(trigger ? "trigger" : "collision")} message of {b}"); }
         }

@@ -62,19 +62,19 @@ public abstract class Behaviour : Component
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
     /// <summary>The app is being closed (or the host restarts it).</summary>
-    protected internal virtual void OnApplicationQuit() { }
+    protected virtual void OnApplicationQuit() { }
     /// <summary>The app goes to the background (true) or comes back (false).</summary>
-    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnApplicationPause(bool paused) { }
 
     // 2D physics messages, delivered after the frame's physics step (never from inside the solver).
     // Like the phone engine, they reach every behaviour of the collider's object, enabled or not.
     /// <summary>A trigger collider of this object and <paramref name="other"/> began to overlap.</summary>
-    protected internal virtual void OnTriggerEnter2D(Physics.Collider2D other) { }
+    protected virtual void OnTriggerEnter2D(Physics.Collider2D other) { }
     /// <summary>A trigger overlap with <paramref name="other"/> ended (also when one of the two is disabled).</summary>
-    protected internal virtual void OnTriggerExit2D(Physics.Collider2D other) { }
+    protected virtual void OnTriggerExit2D(Physics.Collider2D other) { }
     /// <summary>A solid collider of this object began to touch another.</summary>
-    protected internal virtual void OnCollisionEnter2D(Physics.Collision2D collision) { }
-    protected internal virtual void OnCollisionExit2D(Physics.Collision2D collision) { }
+    protected virtual void OnCollisionEnter2D(Physics.Collision2D collision) { }
+    protected virtual void OnCollisionExit2D(Physics.Collision2D collision) { }
 
     internal override void InternalAwake() { Awoken = true; Awake(); }
     internal override void InternalEnable() { EnabledCalled = true; OnEnable(); }
@@ -83,6 +83,12 @@ public abstract class Behaviour : Component
     internal void InternalStart() { Started = true; Start(); }
     internal void InternalUpdate() => Update();
     internal void InternalLateUpdate() => LateUpdate();
+    internal void InternalQuit() => OnApplicationQuit();
+    internal void InternalPause(bool paused) => OnApplicationPause(paused);
+    internal void InternalTriggerEnter(Physics.Collider2D other) => OnTriggerEnter2D(other);
+    internal void InternalTriggerExit(Physics.Collider2D other) => OnTriggerExit2D(other);
+    internal void InternalCollisionEnter(Physics.Collision2D c) => OnCollisionEnter2D(c);
+    internal void InternalCollisionExit(Physics.Collision2D c) => OnCollisionExit2D(c);
 
     // ---- timed sequences -------------------------------------------------------------
 

@@ -10,6 +10,7 @@ public abstract class Component
     public string name { get => gameObject.name; set => gameObject.name = value; }
     public string tag { get => gameObject.tag; set => gameObject.tag = value; }
     public bool IsDestroyed { get; internal set; }
+    public bool CompareTag(string t) => gameObject.tag == t;
 
     internal void Attach(GameObject go) => _gameObject = go;
 

@@ -495,12 +495,12 @@ public sealed class World : IDisposable
     /// <summary>Tells every behaviour that the app is closing.</summary>
     public void Quit()
     {
-        foreach (var b in AllBehaviours()) { try { b.OnApplicationQuit(); } catch (Exception e) { OnError(e, $"OnApplicationQuit of {b}"); } }
+        foreach (var b in AllBehaviours()) { try { b.InternalQuit(); } catch (Exception e) { OnError(e, $"OnApplicationQuit of {b}"); } }
     }
 
     public void Pause(bool paused)
     {
-        foreach (var b in AllBehaviours()) { try { b.OnApplicationPause(paused); } catch (Exception e) { OnError(e, $"OnApplicationPause of {b}"); } }
+        foreach (var b in AllBehaviours()) { try { b.InternalPause(paused); } catch (Exception e) { OnError(e, $"OnApplicationPause of {b}"); } }
     }
 
     private List<Behaviour> AllBehaviours() =>
