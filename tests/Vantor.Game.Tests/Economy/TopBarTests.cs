@@ -1,3 +1,4 @@
+using Vantor.Engine;
 using Vantor.Engine.Animation;
 using Vantor.Engine.Storage;
 using Vantor.Engine.UI;
@@ -149,5 +150,32 @@ public class TopBarTests
     public void Dotted_cash_label_of_the_other_screens(double para, string shown)
     {
         Assert.Equal(shown, TopAreaText.CashText(para));
+    }
+
+    [Fact]
+    public void The_other_screens_labels_show_dotted_cash_crystals_and_coins_per_second()
+    {
+        using var game = new MainSceneHost();
+        game.Host.World.MakeCurrent();
+        SaveStore.SaveInt(7, "CRYSTAL");
+        var area = new GameObject("TopArea", game.Find("PopupCanvas"));
+        var top = area.AddComponent<TopAreaText>();
+        var shop = area.AddComponent<GenelShoppingRules>();
+        Text Label(string n) => new GameObject(n, area).AddComponent<Text>();
+        (top._cash, top._crystal, top._income) = (Label("Cash"), Label("Crystal"), Label("Income"));
+        (shop._cash, shop._crystal) = (Label("ShopCash"), Label("ShopCrystal"));
+        Assert.Equal(7, GameManager._Crystal);      // read from the save when created
+
+        GameManager._Para = 12345678;
+        GameManager._Crystal = 9;                     // in memory, not saved yet
+        GameManager._SecondlyHeroCash = 1000;
+        GameManager._SecondlyCash = 250;
+        GameManager._ClickCount = 4;
+        game.Host.Step();
+        Assert.Equal("12.34 M", top._cash.text);
+        Assert.Equal("9", top._crystal.text);
+        Assert.Equal("2.000 coins/s", top._income.text);
+        Assert.Equal("12.34 M", shop._cash.text);
+        Assert.Equal("7", shop._crystal.text);        // the shops show the stored count
     }
 }
