@@ -33,7 +33,7 @@ public sealed class ClickeritemsOpener : ShopListOpener
         if (_coinpertap != null && (langChanged || !GameManager.ClickerEarnings.Equals(_shownCoins)))
         {
             _shownCoins = GameManager.ClickerEarnings;
-            _coinpertap.text = lang.coinspertap + " : $" + ShortScaleString.parseDouble(_shownCoins, 3, 1000000);
+            _coinpertap.text = lang.coinspertap + " : $" + ShopItemRow.Short(_shownCoins);
         }
         if (_xpperclick != null && (langChanged || GameManager._ClickExp != _shownExp))
         {

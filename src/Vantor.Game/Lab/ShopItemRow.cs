@@ -206,5 +206,13 @@ public abstract class ShopItemRow : Behaviour
 
     protected string CurrentName => names?.For(Math.Max(0, Lang.CurrentIndex)) ?? "";
 
-    protected static string Short(double value) => Economy.ShortScaleString.parseDouble(value, 3, 1000000);
+    /// <summary>
+    /// The short-scale money text, "0" where the format leaves nothing (it writes no digits for
+    /// amounts that round to zero, which would read "$" alone on a label).
+    /// </summary>
+    internal static string Short(double value)
+    {
+        string s = Economy.ShortScaleString.parseDouble(value, 3, 1000000);
+        return s.Length == 0 ? "0" : s;
+    }
 }

@@ -37,7 +37,7 @@ public sealed class idleitemsOpener : ShopListOpener
         if (_coinspersecond != null && (langChanged || !GameManager._SecondlyCash.Equals(_shownCash)))
         {
             _shownCash = GameManager._SecondlyCash;
-            _coinspersecond.text = lang.coinspersecond + " : $" + ShortScaleString.parseDouble(_shownCash, 3, 1000000);
+            _coinspersecond.text = lang.coinspersecond + " : $" + ShopItemRow.Short(_shownCash);
         }
     }
 }

@@ -35,6 +35,8 @@ public sealed class ElementShopTests
         Assert.False(Row(shop, 1).activeSelf);
         Assert.Equal(Vantor.Game.Ui.Lang.Get.mysteriouselem, Label(Row(shop, 0), "_Buy/_myselement"));
         Assert.True(BuyButton(shop, 0).interactable);
+        Assert.Equal("Coins per tap : $0", Label(shop, "Panel/Body/Stats/Stat1/Text"));
+        Assert.Equal("Exp per tap : 0", Label(shop, "Panel/Body/Stats/Stat2/Text"));
 
         s.Host.Click(BuyButton(shop, 0).gameObject);
 
