@@ -121,4 +121,35 @@ public class SoundTests
         Assert.Same(first, SoundManager.instance);
         Assert.Single(game.Host.AllObjects(), g => g.GetComponent<SoundManager>() != null && !g.IsDestroyed);
     }
+
+    [Fact]
+    public void A_disco_manager_silences_the_main_music_and_stays_single()
+    {
+        using var game = new MainSceneHost();
+        var music = SoundManager.instance!.musicSource!;
+        SaveStore.SaveInt(0, "Music");
+        SoundManager.BackgroundMusic(AudioSystem.Clip(AudioManager.MusicScene));
+        Assert.True(music.isPlaying);
+
+        game.Host.World.MakeCurrent();
+        var disco = new GameObject("Disco").AddComponent<SoundManagerDisco>();
+        Assert.Equal(0f, music.volume);
+        Assert.False(music.isPlaying);
+        new GameObject("Disco2").AddComponent<SoundManagerDisco>();
+        SceneManager.LoadScene("Sahne");
+        game.Host.RunFor(0.2);
+        Assert.Same(disco, SoundManagerDisco.instance);
+        Assert.Single(game.Host.AllObjects(), g => g.GetComponent<SoundManagerDisco>() != null && !g.IsDestroyed);
+
+        // Its effects follow the stored setting, not the in-memory flag.
+        var played = game.Host.Audio.Played;
+        SaveStore.SaveInt(1, "Eff");
+        MenuSettings.EfektOnOf = 0;
+        int before = played.Count;
+        disco.RandomizeSfx(AudioSystem.Clip("Click"));
+        Assert.Equal(before, played.Count);
+        SaveStore.SaveInt(0, "Eff");
+        disco.RandomizeSfx(AudioSystem.Clip("Click"));
+        Assert.Equal(before + 1, played.Count);
+    }
 }
