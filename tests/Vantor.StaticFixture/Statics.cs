@@ -65,4 +65,10 @@ public static class GameStatics
     public static Action? Changed;
     public static int Property { get; set; } = 42;
     public static Wallet? Nothing;
+    // Collection expressions typed as read-only interfaces: the compiler makes hidden list types
+    // in this assembly for them; they cannot change, so they need no restoring.
+    public static readonly IReadOnlyList<int> Steps = [1, 2, 3];
+    public static readonly IEnumerable<string> OneStep = ["only"];
+    public static IReadOnlyList<string> Labels = ["x", "y"];
+    public static readonly IList<int> FixedAsInterface = new List<int> { 9, 8 };
 }
