@@ -80,6 +80,7 @@ public sealed class HeadlessHost : IDisposable
         Services.Web = new GatedWebClient(_options.Web ?? FakeWeb!, _network);
         Services.Ads = Ads;
         Services.Urls = Urls;
+        Services.DailyReward = new DailyRewardTimer();
         Services.Settings = _options.Settings ?? new Dictionary<string, string>();
         Services.KeepAwake = false;
         AudioSystem.Backend = Audio;

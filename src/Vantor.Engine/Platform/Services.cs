@@ -223,6 +223,7 @@ public static class Services
     public static IWebClient Web = new OfflineWebClient();
     public static IAdService Ads = new TestAdService();
     public static IUrlOpener Urls = new RecordingUrlOpener();
+    public static IDailyRewardTimer DailyReward = new DailyRewardTimer();
     public static string AppVersion = "1.0.0";
     /// <summary>Build settings such as server addresses; keys are the game's own.</summary>
     public static IReadOnlyDictionary<string, string> Settings = new Dictionary<string, string>();
@@ -230,4 +231,80 @@ public static class Services
     public static bool KeepAwake;
 
     public static string Setting(string key, string fallback = "") => Settings.TryGetValue(key, out var v) ? v : fallback;
+}
+
+/// <summary>
+/// A gift that becomes ready once per interval: the next-gift time is kept in the preferences
+/// store, so it survives restarts and goes with the preferences' reset.
+/// </summary>
+public interface IDailyRewardTimer
+{
+    /// <summary>When true the gift is never offered.</summary>
+    bool Disabled { get; set; }
+    /// <summary>Time from one gift to the next.</summary>
+    TimeSpan Interval { get; set; }
+    /// <summary>Inclusive range of <see cref="DrawReward"/>.</summary>
+    int MinValue { get; set; }
+    int MaxValue { get; set; }
+    /// <summary>The next-gift time has come (or none was ever set).</summary>
+    bool IsReady { get; }
+    /// <summary>From now to the next-gift time; zero when ready.</summary>
+    TimeSpan TimeLeft { get; }
+    /// <summary>A uniform value from <see cref="MinValue"/> to <see cref="MaxValue"/>, both included.</summary>
+    int DrawReward();
+    /// <summary>Sets and stores the next-gift time one interval from now.</summary>
+    void Reset();
+}
+
+/// <summary>The daily gift timer on the platform's clock, random numbers and preferences.</summary>
+public sealed class DailyRewardTimer : IDailyRewardTimer
+{
+    /// <summary>Preferences key of the next-gift time (UTC, round-trip text).</summary>
+    public const string NextTimeKey = "DailyRewardNextUtc";
+
+    private TimeSpan _interval = TimeSpan.FromHours(24);
+
+    public bool Disabled { get; set; }
+
+    public TimeSpan Interval
+    {
+        get => _interval;
+        set => _interval = value > TimeSpan.Zero ? value : throw new ArgumentOutOfRangeException(nameof(value), "The gift interval must be positive");
+    }
+
+    public int MinValue { get; set; } = 1;
+    public int MaxValue { get; set; } = 100;
+
+    private DateTime? NextUtc
+    {
+        get
+        {
+            var text = Services.Preferences.GetString(NextTimeKey);
+            return DateTime.TryParse(text, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.RoundtripKind, out var t)
+                ? t.ToUniversalTime() : null;
+        }
+    }
+
+    public bool IsReady => TimeLeft == TimeSpan.Zero;
+
+    public TimeSpan TimeLeft
+    {
+        get
+        {
+            if (NextUtc is not { } next) return TimeSpan.Zero;
+            var left = next - Services.Clock.UtcNow;
+            if (left <= TimeSpan.Zero) return TimeSpan.Zero;
+            // The device clock went back: never make the player wait longer than one interval.
+            return left > _interval ? _interval : left;
+        }
+    }
+
+    public int DrawReward()
+    {
+        int lo = Math.Min(MinValue, MaxValue), hi = Math.Max(MinValue, MaxValue);
+        return hi == int.MaxValue ? Services.Random.Range(lo, hi) : Services.Random.Range(lo, hi + 1);
+    }
+
+    public void Reset() =>
+        Services.Preferences.SetString(NextTimeKey, (Services.Clock.UtcNow + _interval).ToString("O", System.Globalization.CultureInfo.InvariantCulture));
 }
