@@ -15,6 +15,8 @@ public sealed class DesktopOptions
     public string? Scene;
     public int WindowWidth = 540;
     public int WindowHeight = 960;
+    /// <summary>Frame-rate cap; 0 for none (to measure how fast frames can be drawn).</summary>
+    public int? MaxFps;
     public bool Help;
 
     public const string DefaultServer = "http://127.0.0.1:5080";
@@ -39,6 +41,7 @@ public sealed class DesktopOptions
           --speed X          game time runs X times as fast
           --size WxH         window size in pixels (default 540x960)
           --no-audio         no sound at all
+          --max-fps N        cap the frame rate at N (default 60; 0 = no cap, for measuring)
           --font PATH        draw text with this TTF/OTF font (else VANTOR_FONT, else the system's)
           --help             this text
 
@@ -100,6 +103,14 @@ public sealed class DesktopOptions
                         throw new FormatException($"--size must be WIDTHxHEIGHT in pixels (100 to 8192), not '{v}'");
                     o.WindowWidth = w;
                     o.WindowHeight = h;
+                    break;
+                }
+                case "--max-fps":
+                {
+                    var v = Value();
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n > 1000)
+                        throw new FormatException($"--max-fps must be a whole number from 0 to 1000, not '{v}'");
+                    o.MaxFps = n;
                     break;
                 }
                 case "--font": o.FontPath = NonEmpty(a, Value()); break;

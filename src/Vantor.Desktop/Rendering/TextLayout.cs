@@ -39,10 +39,10 @@ public static class TextLayout
             block.LineHeight = fontSize * LineGap * lineSpacing;
             return block;
         }
-        // Never draw outside the rect: shrink (down to the label's own minimum when it asks for best fit,
-        // further when even that does not fit), then cut what still does not.
-        // A label that asked for best fit may go down to its own minimum in big steps first.
-        float floor = Math.Min(fontSize, AbsoluteMinSize);
+        // Never draw outside the rect. A label that asks for best fit shrinks, in big steps to its own
+        // minimum and then further down to what is still readable; any label cuts what still does not
+        // fit with an ellipsis (one without best fit keeps its size and is only cut).
+        float floor = bestFit ? Math.Min(fontSize, AbsoluteMinSize) : fontSize;
         float size = fontSize;
         while (true)
         {

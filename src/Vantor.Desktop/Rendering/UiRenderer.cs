@@ -131,7 +131,8 @@ public sealed class UiRenderer
         if (img is { enabled: true }) DrawImage(img, world, alpha, greyed, sel);
         switch (sel)
         {
-            case Slider s when s.enabled: DrawSlider(s, world, alpha, greyed || thisDisabled); break;
+            // A slider without a handle is a progress bar: it keeps its colours when it cannot be dragged.
+            case Slider s when s.enabled: DrawSlider(s, world, alpha, greyed || (thisDisabled && s.showHandle)); break;
             case Toggle tg when tg.enabled: DrawToggle(tg, world, alpha, greyed || thisDisabled, img != null); break;
             case InputField f when f.enabled: DrawInputField(f, world, alpha, greyed || thisDisabled, img != null, space.scale.Y); break;
             case Dropdown d when d.enabled: DrawDropdown(d, world, alpha, greyed || thisDisabled, img != null, space.scale.Y); break;
@@ -368,8 +369,8 @@ public sealed class UiRenderer
         float v = Math.Clamp(s.normalizedValue, 0, 1);
         float trackH = s.showHandle ? Math.Max(8, r.height * 0.36f) : r.height;
         var track = new ERect(r.x, r.center.Y - trackH / 2, r.width, trackH);
-        var bg = Tinted(s, s.backgroundColor, alpha, greyed);
-        var fg = Tinted(s, s.fillColor, alpha, greyed);
+        var bg = SliderTint(s, s.backgroundColor, alpha, greyed);
+        var fg = SliderTint(s, s.fillColor, alpha, greyed);
         _g.FillConvex(_g.Shape(ImageShape.Pill, track, 0), track, Palette.Darker(bg, 0.1f), bg);
         if (v > 0.001f)
         {
@@ -398,10 +399,17 @@ public sealed class UiRenderer
             var hp = _g.Shape(ImageShape.Circle, hr, 0);
             CopyTo(hp, _tmp);
             _g.Shadow(_tmp, new Vector2(0, d * 0.06f), d * 0.12f, new EColor(0, 0, 0, 0.3f * alpha));
-            var knob = Tinted(s, EColor.white, alpha, greyed);
+            var knob = SliderTint(s, EColor.white, alpha, greyed);
             _g.FillConvex(_g.Shape(ImageShape.Circle, hr, 0), hr, knob, Palette.Darker(knob, 0.12f));
             _g.Circle(c, d * 0.18f, fg);
         }
+    }
+
+        private EColor SliderTint(Slider s, EColor c, float alpha, bool greyed)
+    {
+        if (s.showHandle) return Tinted(s, c, alpha, greyed);
+        if (greyed) c = Grey(c);
+        return c with { a = c.a * alpha };
     }
 
     private void DrawToggle(Toggle t, ERect r, float alpha, bool greyed, bool hasImage)

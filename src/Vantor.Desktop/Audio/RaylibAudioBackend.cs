@@ -1,0 +1,263 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Vantor.Desktop.Sound;
+using Vantor.Engine;
+using Vantor.Engine.Audio;
+
+namespace Vantor.Desktop.Audio;
+
+/// <summary>
+/// The engine's sound on raylib's audio device. Each source plays on a voice of its own (a sound
+/// alias sharing the clip's samples) so its pitch and volume are its own; looping sources
+/// stream their clip as music, which loops without a gap. Call <see cref="Update"/> once a frame.
+/// </summary>
+public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
+{
+    private const int OneShotVoices = 6;
+    private static readonly byte[] WavType = ".wav\0"u8.ToArray();
+
+    private readonly ClipLibrary _library;
+    private readonly Dictionary<string, Raylib_cs.Sound> _sounds = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<Raylib_cs.Sound>> _oneShots = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (IntPtr Data, int Length)> _wavs = new(StringComparer.Ordinal);
+    private readonly List<Voice> _streams = new();
+    private readonly List<Voice> _voices = new();
+    private bool _disposed;
+
+    private sealed class Voice
+    {
+        public required AudioSource Source;
+        public required string Clip;
+        public bool Streamed;
+        public Raylib_cs.Sound Alias;
+        public bool HasAlias;
+        public Raylib_cs.Music Music;
+        public bool HasMusic;
+        /// <summary>Asked to play before its samples were ready.</summary>
+        public bool Pending;
+    }
+
+    private RaylibAudioBackend(ClipLibrary library) { _library = library; }
+
+    /// <summary>Opens the sound device; null (and a warning) when there is none, so the game runs silent.</summary>
+    public static RaylibAudioBackend? TryOpen(ClipLibrary library)
+    {
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            Log.Warn("No sound device could be opened; the game runs without sound");
+            return null;
+        }
+        return new RaylibAudioBackend(library);
+    }
+
+    private static float VolumeOf(AudioSource s, float scale = 1f) => s.mute ? 0f : Math.Clamp(s.volume * scale, 0f, 1f);
+
+    private static float PitchOf(AudioSource s) => Math.Clamp(Math.Abs(s.pitch), 0.05f, 4f);
+
+    private Voice VoiceFor(AudioSource s, string clip, bool streamed)
+    {
+        if (s.BackendData is Voice v && v.Clip == clip && v.Streamed == streamed) return v;
+        if (s.BackendData is Voice old) Release(old);
+        v = new Voice { Source = s, Clip = clip, Streamed = streamed };
+        s.BackendData = v;
+        _voices.Add(v);
+        if (streamed) _streams.Add(v);
+        return v;
+    }
+
+    public void Play(AudioSource source)
+    {
+        if (_disposed || source.clip is not { } clip) return;
+        bool streamed = source.loop || SoundSynth.IsLoop(clip.name);
+        var v = VoiceFor(source, clip.name, streamed);
+        v.Pending = false;
+        if (!Ready(v))
+        {
+            // Music still being synthesised: it starts as soon as it is there.
+            v.Pending = _library.Knows(clip.name);
+            return;
+        }
+        Start(v);
+    }
+
+    private bool Ready(Voice v)
+    {
+        if (v.Streamed)
+        {
+            if (v.HasMusic) return true;
+            if (!TryWav(v.Clip, out var data, out var length)) return false;
+            fixed (byte* type = WavType) v.Music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)data, length);
+            if (!Raylib.IsMusicValid(v.Music)) { Log.Warn($"Sound \"{v.Clip}\" could not be streamed"); return false; }
+            v.Music.Looping = v.Source.loop || SoundSynth.IsLoop(v.Clip);
+            v.HasMusic = true;
+            return true;
+        }
+        if (v.HasAlias) return true;
+        if (!TrySound(v.Clip, out var baseSound)) return false;
+        v.Alias = Raylib.LoadSoundAlias(baseSound);
+        v.HasAlias = true;
+        return true;
+    }
+
+    private void Start(Voice v)
+    {
+        var s = v.Source;
+        if (v.Streamed)
+        {
+            Raylib.StopMusicStream(v.Music);
+            Raylib.SetMusicVolume(v.Music, VolumeOf(s));
+            Raylib.SetMusicPitch(v.Music, PitchOf(s));
+            Raylib.PlayMusicStream(v.Music);
+        }
+        else
+        {
+            Raylib.SetSoundVolume(v.Alias, VolumeOf(s));
+            Raylib.SetSoundPitch(v.Alias, PitchOf(s));
+            Raylib.PlaySound(v.Alias);
+        }
+    }
+
+    public void Stop(AudioSource source)
+    {
+        if (_disposed || source.BackendData is not Voice v) return;
+        v.Pending = false;
+        if (v.HasMusic) Raylib.StopMusicStream(v.Music);
+        if (v.HasAlias) Raylib.StopSound(v.Alias);
+    }
+
+    public void Refresh(AudioSource source)
+    {
+        if (_disposed || source.BackendData is not Voice v) return;
+        if (v.HasMusic)
+        {
+            Raylib.SetMusicVolume(v.Music, VolumeOf(source));
+            Raylib.SetMusicPitch(v.Music, PitchOf(source));
+        }
+        if (v.HasAlias)
+        {
+            Raylib.SetSoundVolume(v.Alias, VolumeOf(source));
+            Raylib.SetSoundPitch(v.Alias, PitchOf(source));
+        }
+    }
+
+    public void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale)
+    {
+        if (_disposed || !TrySound(clip.name, out var baseSound)) return;
+        if (!_oneShots.TryGetValue(clip.name, out var pool)) _oneShots[clip.name] = pool = new List<Raylib_cs.Sound>();
+        // Overlapping shots each get a free voice; when all are busy the oldest restarts.
+        Raylib_cs.Sound voice = default;
+        bool found = false;
+        foreach (var p in pool)
+            if (!Raylib.IsSoundPlaying(p)) { voice = p; found = true; break; }
+        if (!found)
+        {
+            if (pool.Count < OneShotVoices) { voice = Raylib.LoadSoundAlias(baseSound); pool.Add(voice); }
+            else { voice = pool[0]; pool.RemoveAt(0); pool.Add(voice); }
+        }
+        Raylib.SetSoundVolume(voice, VolumeOf(source, volumeScale));
+        Raylib.SetSoundPitch(voice, PitchOf(source));
+        Raylib.PlaySound(voice);
+    }
+
+    /// <summary>Feeds the music streams, starts music whose samples just arrived, drops voices of destroyed sources.</summary>
+    public void Update()
+    {
+        if (_disposed) return;
+        for (int i = _voices.Count - 1; i >= 0; i--)
+        {
+            var v = _voices[i];
+            if (v.Source.IsDestroyed || !ReferenceEquals(v.Source.BackendData, v))
+            {
+                Release(v);
+                continue;
+            }
+            if (v.Pending && Ready(v))
+            {
+                v.Pending = false;
+                Start(v);
+            }
+        }
+        foreach (var v in _streams)
+            if (v.HasMusic) Raylib.UpdateMusicStream(v.Music);
+    }
+
+    private void Release(Voice v)
+    {
+        if (v.HasMusic) { Raylib.StopMusicStream(v.Music); Raylib.UnloadMusicStream(v.Music); v.HasMusic = false; }
+        if (v.HasAlias) { Raylib.StopSound(v.Alias); Raylib.UnloadSoundAlias(v.Alias); v.HasAlias = false; }
+        _voices.Remove(v);
+        _streams.Remove(v);
+        if (ReferenceEquals(v.Source.BackendData, v)) v.Source.BackendData = null;
+    }
+
+    private bool TrySound(string clip, out Raylib_cs.Sound sound)
+    {
+        if (_sounds.TryGetValue(clip, out sound)) return true;
+        var samples = _library.TryGet(clip);
+        if (samples == null || samples.Length == 0) return false;
+        fixed (float* p = samples)
+        {
+            var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = SoundSynth.SampleRate, SampleSize = 32, Channels = 1, Data = p };
+            sound = Raylib.LoadSoundFromWave(wave);
+        }
+        if (!Raylib.IsSoundValid(sound)) return false;
+        _sounds[clip] = sound;
+        return true;
+    }
+
+    /// <summary>The clip as a 16-bit WAV in native memory, which the music stream reads from while it plays.</summary>
+    private bool TryWav(string clip, out IntPtr data, out int length)
+    {
+        if (_wavs.TryGetValue(clip, out var w)) { data = w.Data; length = w.Length; return true; }
+        data = IntPtr.Zero;
+        length = 0;
+        var samples = _library.TryGet(clip);
+        if (samples == null || samples.Length == 0) return false;
+        length = 44 + samples.Length * 2;
+        data = (IntPtr)NativeMemory.Alloc((nuint)length);
+        var span = new Span<byte>(data.ToPointer(), length);
+        WriteWav(span, samples, SoundSynth.SampleRate);
+        _wavs[clip] = (data, length);
+        return true;
+    }
+
+    internal static void WriteWav(Span<byte> span, float[] samples, int rate)
+    {
+        int dataBytes = samples.Length * 2;
+        "RIFF"u8.CopyTo(span);
+        BinaryPrimitives.WriteInt32LittleEndian(span[4..], 36 + dataBytes);
+        "WAVEfmt "u8.CopyTo(span[8..]);
+        BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(span[22..], 1);
+        BinaryPrimitives.WriteInt32LittleEndian(span[24..], rate);
+        BinaryPrimitives.WriteInt32LittleEndian(span[28..], rate * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(span[32..], 2);
+        BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
+        "data"u8.CopyTo(span[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float s = samples[i];
+            if (float.IsNaN(s)) s = 0;
+            BinaryPrimitives.WriteInt16LittleEndian(span[(44 + 2 * i)..], (short)MathF.Round(Math.Clamp(s, -1f, 1f) * 32767f));
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        foreach (var v in _voices.ToArray()) Release(v);
+        foreach (var pool in _oneShots.Values)
+            foreach (var s in pool) Raylib.UnloadSoundAlias(s);
+        foreach (var s in _sounds.Values) Raylib.UnloadSound(s);
+        _oneShots.Clear();
+        _sounds.Clear();
+        Raylib.CloseAudioDevice();
+        foreach (var (data, _) in _wavs.Values) NativeMemory.Free(data.ToPointer());
+        _wavs.Clear();
+        _disposed = true;
+    }
+}

@@ -1,0 +1,281 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Vantor.Desktop.Art;
+using Vantor.Desktop.Audio;
+using Vantor.Desktop.Gallery;
+using Vantor.Desktop.Platform;
+using Vantor.Desktop.Rendering;
+using Vantor.Engine;
+using Vantor.Engine.Audio;
+using Vantor.Engine.Hosting;
+using Vantor.Engine.UI;
+
+namespace Vantor.Desktop;
+
+/// <summary>
+/// The window and its frame loop: input into the event system, one engine frame, sound,
+/// then the widget tree drawn through the letterbox. Steps the world the way the headless
+/// host does, only with the frame time of a real clock.
+/// </summary>
+public sealed class DesktopApp
+{
+    public const string Title = "Vantor Pro";
+    public const int TargetFps = 60;
+    /// <summary>New sprites painted per frame at most, so a screen full of new pictures never stalls a frame for long.</summary>
+    private const int SpriteBudget = 24;
+
+    private static readonly Raylib_cs.Color BarColor = new(7, 9, 18, 255);
+
+    private readonly DesktopOptions _o;
+    private readonly Stopwatch _sinceStart;
+
+    public DesktopApp(DesktopOptions options, Stopwatch sinceStart)
+    {
+        _o = options;
+        _sinceStart = sinceStart;
+    }
+
+    /// <summary>Runs until the window closes or the frame limit is reached; the process exit code.</summary>
+    public int Run()
+    {
+        var folders = DataFolders.Resolve(_o.DataDir, Environment.GetEnvironmentVariable,
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), DataFolders.CurrentPlatform);
+        folders.Create();
+        using var log = new FileLogSink(folders.LogFile);
+        Log.AddSink(log.Write);
+        try
+        {
+            Log.Info($"Vantor Pro {AppInfo.Version} starting; data in {folders.Data}, settings in {folders.Config}");
+            var module = GameRuntime.LocateModule();
+            var probe = new GameRegistry();
+            module.Register(probe);
+            GalleryScenes.Register(probe);
+            var scene = _o.Scene ?? module.StartScene;
+            if (!probe.HasScene(scene))
+            {
+                Console.Error.WriteLine($"There is no scene '{scene}'. Scenes: {string.Join(", ", probe.SceneNames.Order(StringComparer.Ordinal))}");
+                return ExitCodes.Usage;
+            }
+            return RunWindow(module, scene, folders);
+        }
+        finally
+        {
+            Log.RemoveSink(log.Write);
+        }
+    }
+
+    private int RunWindow(IGameModule module, string scene, DataFolders folders)
+    {
+        // Sound synthesis starts at once on worker threads; the window opens meanwhile.
+        var clips = _o.NoAudio ? null : new ClipLibrary();
+        using var network = new PollingNetwork();
+        using var web = new HttpWebClient();
+        InstallServices(folders, network, web);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(_o.WindowWidth, _o.WindowHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("The game window could not be opened (is the display usable? see the log above).");
+            return ExitCodes.NoDisplay;
+        }
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape leaves text fields, it does not quit
+        Raylib.SetTargetFPS(_o.MaxFps ?? TargetFps);
+        Rlgl.DisableBackfaceCulling();
+
+        RaylibAudioBackend? audio = null;
+        if (clips != null)
+        {
+            audio = RaylibAudioBackend.TryOpen(clips);
+            AudioSystem.Backend = audio != null ? audio : new SilentAudioBackend();
+            AudioSystem.ClipFactory = audio != null ? clips.MakeClip : static n => new AudioClip(n, null);
+        }
+        else
+        {
+            AudioSystem.Backend = new SilentAudioBackend();
+            AudioSystem.ClipFactory = static n => new AudioClip(n, null);
+        }
+
+        var fonts = new Fonts(FontLocator.Locate(_o.FontPath, Environment.GetEnvironmentVariable, Log.Warn));
+        Log.Info("Font: " + fonts.Description);
+        var sprites = new SpriteCache(fonts);
+        var renderer = new UiRenderer(fonts, sprites);
+        var input = new InputRouter();
+        var runtime = new GameRuntime(module, folders.Data);
+        int exit = ExitCodes.Ok;
+        try
+        {
+            var world = runtime.Boot(scene, w =>
+            {
+                GalleryScenes.Register(w.Registry);
+                w.OnError = (e, where) => Log.Error($"{where}: {e}");
+            });
+            exit = Loop(world, renderer, sprites, input, audio);
+        }
+        finally
+        {
+            runtime.Shutdown();
+            sprites.Dispose();
+            fonts.Dispose();
+            audio?.Dispose();
+            AudioSystem.Backend = new SilentAudioBackend();
+            Raylib.CloseWindow();
+        }
+        return exit;
+    }
+
+    private void InstallServices(DataFolders folders, INetwork network, IWebClient web)
+    {
+        Services.Clock = _o.Speed == 1f ? new SystemClock() : new ScaledClock(_o.Speed);
+        Services.Random = new SeededRandom(Environment.TickCount);
+        Services.Network = network;
+        Services.Preferences = new JsonFilePreferences(folders.Preferences);
+        Services.Credentials = new FileCredentialStore(folders.Credentials);
+        Services.Web = web;
+        Services.Ads = new DesktopAdService();
+        Services.Urls = new BrowserUrlOpener();
+        Services.AppVersion = AppInfo.Version;
+        Services.Settings = new Dictionary<string, string>(StringComparer.Ordinal) { [SettingKeys.Server] = _o.Server };
+        Services.KeepAwake = false;
+    }
+
+    private int Loop(World world, UiRenderer renderer, SpriteCache sprites, InputRouter input, RaylibAudioBackend? audio)
+    {
+        int? limit = _o.FrameLimit;
+        // A scripted run (fixed frame count) steps fixed frames, so its pictures do not depend on the machine's speed.
+        float fixedDt = limit != null ? 1f / TargetFps : 0f;
+        bool paused = false;
+        int frame = 0;
+        var frameClock = Stopwatch.StartNew();
+        double workSeconds = 0;
+        var work = new Stopwatch();
+        double firstFrameMs = -1;
+        while (!Raylib.WindowShouldClose())
+        {
+            work.Restart();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            bool minimised = Raylib.IsWindowMinimized();
+            if (minimised != paused)
+            {
+                paused = minimised;
+                world.MakeCurrent();
+                world.Pause(paused);
+            }
+            var lb = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            world.MakeCurrent();
+            if (frame > 0) input.Poll(world, lb);
+            float dt = fixedDt > 0 ? fixedDt : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+            world.Step(dt * _o.Speed);
+            audio?.Update();
+            UpdateCursor(world);
+            renderer.Prepare(world, frame == 0 ? int.MaxValue : SpriteBudget);
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(BarColor);
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            renderer.Draw(world, lb, dt, world.TimeSeconds);
+            Raylib.EndBlendMode();
+            frame++;
+            bool last = limit != null && frame >= limit;
+            if (last && _o.ScreenshotPath != null)
+            {
+                Rlgl.DrawRenderBatchActive();
+                WriteScreenshot(_o.ScreenshotPath);
+            }
+            workSeconds += work.Elapsed.TotalSeconds;
+            Raylib.EndDrawing();
+            if (frame == 1)
+            {
+                firstFrameMs = _sinceStart.Elapsed.TotalMilliseconds;
+                double sinceProcess = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                Log.Info($"First frame on screen {sinceProcess:F0} ms after the process started ({firstFrameMs:F0} ms after Main; {sprites.Painted} pictures painted)");
+            }
+            if (last) break;
+        }
+        double wall = frameClock.Elapsed.TotalSeconds;
+        if (frame > 1)
+            Log.Info($"{frame} frames in {wall:F2} s: {frame / wall:F1} fps, {workSeconds / frame * 1000:F2} ms of work a frame (ready for {frame / Math.Max(workSeconds, 1e-6):F0} fps)");
+        return ExitCodes.Ok;
+    }
+
+    private static void UpdateCursor(World world)
+    {
+        var h = world.Events.Hovered;
+        bool hand = false;
+        for (var g = h; g != null && !hand; g = g.parent)
+            if (g.GetComponent<Selectable>() is { } s && s.IsInteractable()) hand = s is not InputField;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+    }
+
+    private static void WriteScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var img = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(img, full)) throw new IOException($"The screenshot could not be written to {full}");
+            Log.Info($"Screenshot written to {full} ({img.Width}x{img.Height})");
+        }
+        finally { Raylib.UnloadImage(img); }
+    }
+}
+
+public static class ExitCodes
+{
+    public const int Ok = 0;
+    public const int Failed = 1;
+    public const int NoDisplay = 2;
+    /// <summary>Wrong command line (sysexits' EX_USAGE).</summary>
+    public const int Usage = 64;
+}
+
+/// <summary>Keys of the build settings the desktop fills in.</summary>
+public static class SettingKeys
+{
+    /// <summary>Base address of the game's server (cloud save and leaderboard).</summary>
+    public const string Server = "Server";
+}
+
+/// <summary>The real clock run faster, for --speed: game and wall-clock times then agree.</summary>
+public sealed class ScaledClock(float speed) : IClock
+{
+    private readonly DateTime _startUtc = DateTime.UtcNow;
+    private readonly Stopwatch _elapsed = Stopwatch.StartNew();
+    public DateTime UtcNow => _startUtc + TimeSpan.FromTicks((long)(_elapsed.Elapsed.Ticks * (double)speed));
+    public DateTime Now => UtcNow.ToLocalTime();
+}
+
+/// <summary>
+/// The desktop has no advert network: a video asked for is there at once and counts as watched,
+/// so the bonuses behind videos stay reachable.
+/// </summary>
+public sealed class DesktopAdService : IAdService
+{
+    private readonly HashSet<string> _loaded = new();
+    public event Action<string>? Loaded;
+    public event Action<string, string>? Failed;
+    public event Action<string>? Rewarded;
+    public event Action<string>? Closed;
+
+    public void Initialize() { }
+
+    public void Load(string adUnit)
+    {
+        _loaded.Add(adUnit);
+        Loaded?.Invoke(adUnit);
+    }
+
+    public bool IsLoaded(string adUnit) => _loaded.Contains(adUnit);
+
+    public void Show(string adUnit)
+    {
+        if (!_loaded.Remove(adUnit)) { Failed?.Invoke(adUnit, "No video loaded"); return; }
+        Rewarded?.Invoke(adUnit);
+        Closed?.Invoke(adUnit);
+    }
+}
