@@ -61,8 +61,20 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         if (content == null) return;
         var range = ScrollRange;
         off = new Vector2(horizontal ? Math.Clamp(off.X, 0, range.X) : 0, vertical ? Math.Clamp(off.Y, 0, range.Y) : 0);
-        content.anchorMin = content.anchorMax = Vector2.Zero;
-        content.pivot = Vector2.Zero;
+        // Measured from the top-left along the scrolled axes only: a list stretched across the
+        // viewport's width must keep its width.
+        if (vertical)
+        {
+            content.anchorMin = content.anchorMin with { Y = 0 };
+            content.anchorMax = content.anchorMax with { Y = 0 };
+            content.pivot = content.pivot with { Y = 0 };
+        }
+        if (horizontal)
+        {
+            content.anchorMin = content.anchorMin with { X = 0 };
+            content.anchorMax = content.anchorMax with { X = 0 };
+            content.pivot = content.pivot with { X = 0 };
+        }
         content.anchoredPosition = -off;
     }
 
