@@ -68,6 +68,7 @@ public sealed class Animator : Behaviour
     private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
     private AnimatorController? _controller;
     private string _state = "";
     private float _stateTime;
@@ -85,14 +86,15 @@ public sealed class Animator : Behaviour
         }
     }
 
-    public void SetBool(string flag, bool value) => _bools[flag] = value;
+    public void SetBool(string flag, bool value) { _bools[flag] = value; _triggers.Remove(flag); }
     public bool GetBool(string flag) => _bools.TryGetValue(flag, out var v) && v;
     public void SetFloat(string n, float v) => _floats[n] = v;
     public float GetFloat(string n) => _floats.TryGetValue(n, out var v) ? v : 0f;
     public void SetInteger(string n, int v) => _ints[n] = v;
     public int GetInteger(string n) => _ints.TryGetValue(n, out var v) ? v : 0;
-    public void SetTrigger(string n) => _bools[n] = true;
-    public void ResetTrigger(string n) => _bools[n] = false;
+    /// <summary>A flag that turns itself off once a transition has used it.</summary>
+    public void SetTrigger(string n) { _bools[n] = true; _triggers.Add(n); }
+    public void ResetTrigger(string n) { _bools[n] = false; _triggers.Remove(n); }
 
     public string CurrentState => _state;
     public bool IsInState(string s) => _state == s;
@@ -137,6 +139,7 @@ public sealed class Animator : Behaviour
             {
                 _state = to;
                 _stateTime = 0;
+                if (value && _triggers.Remove(flag)) _bools[flag] = false;
                 break;
             }
         }
