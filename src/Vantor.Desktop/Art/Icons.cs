@@ -276,6 +276,58 @@ public static class Icons
         }
     }
 
+    public static void MenuLab(Painter p)
+    {
+        // A microscope on its stand.
+        p.Shadow(50, 94, 32, 5, 0.22f);
+        p.Round(18, 82, 64, 12, 5, C("#5B6A8C"), C("#3C4866"));
+        p.Round(58, 40, 12, 44, 5, C("#8795B3"), C("#5B6A8C"));
+        p.Round(30, 58, 40, 8, 3, C("#A9B5CE"));
+        p.Poly(C("#E8EEF8"), RotRect(44, 34, 16, 46, -28));
+        p.Poly(C("#3E7BFA"), RotRect(36, 16, 18, 10, -28));
+        p.Poly(C("#C9D3E6"), RotRect(53, 52, 10, 12, -28));
+        p.Circle(60, 40, 7, C("#FFD34D"), C("#E0A526"));
+        p.Ellipse(46, 56, 10, 3, C("#7CF5A8"));
+        p.Shine(40, 28, 3, 10, 0.5f);
+    }
+
+    public static void MenuPotions(Painter p) => Potion(p, 2);
+
+    public static void MenuMarket(Painter p)
+    {
+        // A stall with a striped awning.
+        p.Shadow(50, 94, 34, 5, 0.22f);
+        p.Round(16, 46, 68, 46, 6, C("#FFF4DA"), C("#E9D2A4"));
+        for (int i = 0; i < 5; i++)
+            p.Round(10 + i * 16, 22, 16, 26, 6, i % 2 == 0 ? C("#FF5A6E") : White);
+        p.Round(8, 18, 84, 8, 4, C("#C2364A"));
+        p.Round(26, 58, 20, 34, 3, C("#8A6A3A"), C("#6B4E26"));
+        p.Round(54, 58, 22, 18, 3, C("#8FD3FF"), C("#4C8DFF"));
+        p.Circle(41, 76, 2, C("#FFD34D"));
+    }
+
+    public static void MenuLeaders(Painter p)
+    {
+        // A trophy cup.
+        p.Shadow(50, 94, 26, 5, 0.22f);
+        p.Ring(24, 34, 12, 5, C("#E0A526"));
+        p.Ring(76, 34, 12, 5, C("#E0A526"));
+        p.Poly(C("#FFD34D"), V(24, 16), V(76, 16), V(70, 50), V(58, 62), V(42, 62), V(30, 50));
+        p.Round(44, 60, 12, 16, 3, C("#E0A526"));
+        p.Round(30, 74, 40, 18, 5, C("#8A5A2B"), C("#5E3A18"));
+        p.Round(38, 79, 24, 7, 2, C("#FFD34D"));
+        p.Star(50, 36, 11, 5, 5, White);
+        p.Shine(36, 28, 4, 10, 0.45f);
+    }
+
+    public static void MenuMore(Painter p)
+    {
+        // Three dots in a soft ring: the rest of the screens.
+        p.Circle(50, 52, 40, C("#5E6C92"), C("#3C4866"));
+        p.Ring(50, 52, 40, 3, new Color(1, 1, 1, 0.3f));
+        for (int i = 0; i < 3; i++) p.Circle(30 + i * 20, 52, 7.5f, White);
+    }
+
     /// <summary>A picture not painted yet: a calm slate badge, with the first letter of the id's last part.</summary>
     public static void Badge(Painter p, string id)
     {

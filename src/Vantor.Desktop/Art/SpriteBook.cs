@@ -38,6 +38,11 @@ public static class SpriteBook
         ["icon/menu-offices"] = new(Icons.MenuOffices),
         ["icon/menu-shop"] = new(Icons.MenuShop),
         ["icon/menu-quests"] = new(Icons.MenuQuests),
+        ["icon/menu-lab"] = new(Icons.MenuLab),
+        ["icon/menu-potions"] = new(Icons.MenuPotions),
+        ["icon/menu-market"] = new(Icons.MenuMarket),
+        ["icon/menu-leaders"] = new(Icons.MenuLeaders),
+        ["icon/menu-more"] = new(Icons.MenuMore),
         ["bg/lab"] = new(Scenes.Lab, 1080f / 1920f, 960),
         ["bg/story"] = new(Scenes.StoryBackdrop, 1080f / 1920f, 640),
         ["flag/en"] = new(Flags.UnitedKingdom, 2f, 256),
@@ -48,6 +53,7 @@ public static class SpriteBook
 
     private static readonly (string Prefix, Func<int, SpriteSpec> Make)[] Families =
     [
+        .. ShopArt.Families,
         ("element/", n => new SpriteSpec(p => Figures.Element(p, n))),
         ("subject/", n => new SpriteSpec(p => Figures.Subject(p, n))),
         ("hero/", n => new SpriteSpec(p => Figures.Hero(p, n))),
