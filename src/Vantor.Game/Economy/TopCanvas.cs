@@ -151,7 +151,7 @@ public partial class TopCanvas : Behaviour
         if (_mortext != null) _mortext.text = Player.morOz.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (_cashtext != null) _cashtext.text = CashText(GameManager._Para);
         if (_incometext != null) _incometext.text = IncomeText(secondlyhesapla);
-        if (_exptext != null) _exptext.text = Short(Math.Max(0, GameManager._Exp)) + " / " + Short(GameManager._MaxExp);
+        if (_exptext != null) _exptext.text = CashText(Math.Max(0, GameManager._Exp)) + " / " + CashText(GameManager._MaxExp);
     }
 
     public static string LevelText(int level) =>
@@ -161,7 +161,7 @@ public partial class TopCanvas : Behaviour
     public static string ReputationText(long reputation) =>
         reputation < 1 ? "0" : Short((double)reputation + 14d); // in double: no wrap near the top of long
 
-    /// <summary>The short cash; the short form of nothing is an empty text, and an empty purse reads "0".</summary>
+    /// <summary>A short number that reads "0" for nothing (the short form of nothing is an empty text).</summary>
     public static string CashText(double para)
     {
         var s = Short(para);

@@ -166,15 +166,15 @@ public static class TopCanvasScreen
         img.transform.SetRect(x, y, w, 76);
         var b = img.gameObject.AddComponent<Button>();
         b.targetGraphic = img;
-        icon = UiKit.Icon(img.gameObject, "Icon", sprite, 58);
-        icon.transform.SetCentered(58, 58, 38, 0, 0f, 0.5f);
+        icon = UiKit.Icon(img.gameObject, "Icon", sprite, 54);
+        icon.transform.SetCentered(54, 54, 36, 0, 0f, 0.5f);
         return img.gameObject;
     }
 
     private static Text PillText(GameObject pill, Color color)
     {
         float w = pill.transform.sizeDelta.X;
-        return Counter(pill, "Count", 72, 8, w - 88, 60, Theme.FontBody, color);
+        return Counter(pill, "Count", 64, 8, w - 76, 60, Theme.FontBody, color);
     }
 
     private static Animator Pulse(GameObject target, string name)
