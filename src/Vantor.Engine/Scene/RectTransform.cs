@@ -106,6 +106,44 @@ public sealed class RectTransform : Component
     public Vector2 worldCenter => worldRect.center;
 
     /// <summary>
+    /// The pivot's point on the canvas. Setting it moves <see cref="anchoredPosition"/> so the pivot
+    /// lands there, whatever the anchors and the parents' scale.
+    /// </summary>
+    public Vector2 position
+    {
+        get => PivotOnCanvas(out _, out _, out _);
+        set
+        {
+            var now = PivotOnCanvas(out _, out var parentScale, out _);
+            var d = value - now;
+            anchoredPosition += new Vector2(parentScale.X != 0 ? d.X / parentScale.X : 0, parentScale.Y != 0 ? d.Y / parentScale.Y : 0);
+        }
+    }
+
+    /// <summary>Rotation as drawn: this object's and every ancestor's, clockwise in degrees.</summary>
+    public float worldRotation
+    {
+        get
+        {
+            float r = 0;
+            for (var g = gameObject; g != null; g = g.parent) r += g.transform.rotation;
+            return r;
+        }
+    }
+
+    /// <summary>The object's right on the canvas (unit length, y down), turned as drawn.</summary>
+    public Vector2 right
+    {
+        get { float a = worldRotation * (MathF.PI / 180f); return new Vector2(MathF.Cos(a), MathF.Sin(a)); }
+    }
+
+    /// <summary>The object's up on the canvas: towards its top edge, (0, -1) when unturned.</summary>
+    public Vector2 up
+    {
+        get { float a = worldRotation * (MathF.PI / 180f); return new Vector2(MathF.Sin(a), -MathF.Cos(a)); }
+    }
+
+    /// <summary>
     /// Where the pivot sits on the canvas, with the scale of this object's own space and of its
     /// parent's space on the canvas, and its unscaled size. Physics uses it to map bodies to objects.
     /// </summary>

@@ -35,4 +35,39 @@ public class RectTransformTests
         Assert.Equal(new Vector2(400, 60), bar.transform.size);
         Assert.Equal(new Vector2(-100, 60), bar.transform.sizeDelta);
     }
+
+    [Fact]
+    public void Position_is_the_pivot_on_the_canvas_and_can_be_set_under_a_scaled_parent()
+    {
+        using var tw = new TestWorld();
+        var holder = new GameObject("CanvasBuyuk");
+        holder.transform.SetRect(100, 100, 800, 800);
+        holder.transform.localScale = new Vector2(2, 2);
+        var aim = new GameObject("Aim");
+        aim.transform.SetCentered(10, 10, dx: -200, dy: 300);
+        var ball = new GameObject("Ball", holder);
+        ball.transform.SetCentered(40, 40);
+        ball.transform.position = aim.transform.position; // created at the aim point
+        Assert.Equal(new Vector2(340, 1260), ball.transform.position);
+        Assert.Equal(new Vector2(340, 1260), ball.transform.worldRect.center);
+        Assert.Equal(new Vector2(-280, 180), ball.transform.anchoredPosition); // in the parent's units, from its centre (500, 500)
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 1f, 0f, 0f, -1f)]
+    [InlineData(90f, 0f, 0f, 1f, 1f, 0f)]   // clockwise on the y-down canvas: right points down
+    [InlineData(60f, 30f, 0f, 1f, 1f, 0f)]  // a turned parent turns its children as drawn
+    [InlineData(180f, 0f, -1f, 0f, 0f, 1f)]
+    public void Right_and_up_follow_the_rotation_as_drawn(float own, float parentRotation, float rx, float ry, float ux, float uy)
+    {
+        using var tw = new TestWorld();
+        var parent = new GameObject("P");
+        parent.transform.rotation = parentRotation;
+        var g = new GameObject("G", parent);
+        g.transform.rotation = own;
+        Assert.Equal(rx, g.transform.right.X, 4);
+        Assert.Equal(ry, g.transform.right.Y, 4);
+        Assert.Equal(ux, g.transform.up.X, 4);
+        Assert.Equal(uy, g.transform.up.Y, 4);
+    }
 }
