@@ -19,34 +19,36 @@ public static class LabScreen
     /// <summary>Height kept free for the top bar and the navigation bar.</summary>
     public const float TopBarHeight = 260;
     public const float BottomBarHeight = 220;
-    public const float FigureSize = 760;
+    public const float FigureSize = 640;
+    /// <summary>Where the capsule of the room's picture is, from the middle of the lab area.</summary>
+    public const float FigureDy = -40;
+    public const float TapAreaWidth = 1000, TapAreaHeight = 1120;
 
     public static void Build(SahneContext ctx)
     {
         var area = UiKit.Child(ctx.Main, "LabArea");
         area.transform.Stretch(0, TopBarHeight, 0, BottomBarHeight);
 
-        // Floor and glow first, so the figure stands on them.
-        var floor = UiKit.Panel(area, "LabFloor", new Color(0.02f, 0.04f, 0.1f, 0.55f), 0, shadow: false);
-        floor.shape = ImageShape.Circle;
-        floor.raycastTarget = false;
-        floor.transform.SetCentered(820, 150, 0, FigureSize / 2 - 40);
-        var glow = UiKit.Panel(area, "LabGlow", new Color(0.25f, 0.85f, 0.95f, 0.14f), 0, shadow: false);
+        // The figure stands in the room's capsule; the whole room around it takes taps.
+        var glow = UiKit.Panel(area, "LabGlow", new Color(0.25f, 0.85f, 0.95f, 0.12f), 0, shadow: false);
         glow.shape = ImageShape.Circle;
         glow.raycastTarget = false;
-        glow.transform.SetCentered(FigureSize * 1.1f, FigureSize * 1.1f, 0, -20);
+        glow.transform.SetCentered(FigureSize * 1.12f, FigureSize * 1.12f, 0, FigureDy);
 
         var tap = new GameObject("TapArea", area);
-        tap.transform.SetCentered(FigureSize, FigureSize, 0, -20);
-        var figure = tap.AddComponent<Image>();
-        figure.sprite = SpriteIds.LabFigure(Math.Clamp(CharacterChooser.choosen, 0, 3));
-        figure.preserveAspect = true;
+        tap.transform.SetCentered(TapAreaWidth, TapAreaHeight, 0, FigureDy);
+        var hit = tap.AddComponent<Image>();
+        hit.color = Color.clear;
         var button = tap.AddComponent<Button>();
+        button.targetGraphic = hit;
         // The figure squashes on a tap; a grey press tint would only muddy it.
         button.highlightedColor = Color.white;
         button.pressedColor = Color.white;
         var anims = tap.AddComponent<Animator>();
         anims.runtimeAnimatorController = TapController();
+
+        var figure = UiKit.Icon(tap, "LabFigure", SpriteIds.LabFigure(Math.Clamp(CharacterChooser.choosen, 0, 3)), FigureSize);
+        figure.preserveAspect = true;
 
         var touch = new GameObject("TouchPosition", tap);
         touch.transform.SetCentered(10, 10, 0, -FigureSize * 0.3f);
@@ -90,7 +92,7 @@ public static class LabScreen
         var root = UiKit.Child(canvas, "NamePanel");
         UiKit.DimLayer(root);
         var window = UiKit.Panel(root, "NameWindow", Theme.Panel, 40);
-        window.transform.SetCentered(920, 700, 0, -80);
+        window.transform.SetCentered(920, 640, 0, -80);
         var header = UiKit.Panel(window.gameObject, "Header", Theme.PanelHeader, 40, shadow: false);
         header.transform.StretchTop(0, 140);
         var title = UiKit.Label(header.gameObject, "Title", "", Theme.FontLarge, Theme.TextLight, bold: true);
@@ -108,7 +110,6 @@ public static class LabScreen
         field.characterLimit = NameSettingS.MaxLength;
         field.contentType = ContentType.Name;
         field.fontSize = 52;
-        field.placeholder = "…";
         field.targetGraphic = fieldBg;
 
         var note = UiKit.Label(window.gameObject, "CantChange", "", Theme.FontSmall, Theme.TextMuted);

@@ -27,6 +27,8 @@ public partial class NameSettingS : Behaviour
         if (yournametext != null) yournametext.text = lang.yournametext;
         if (donebutontext != null) donebutontext.text = lang.donebutontext;
         if (youcantchangename != null) youcantchangename.text = lang.youcantchangename;
+        // Ready for typing at once: the panel asks for nothing else.
+        if (_field != null && _field.IsEditable) World.Current.Events.Focus(_field);
     }
 
     protected override void Update()

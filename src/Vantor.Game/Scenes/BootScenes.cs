@@ -19,23 +19,33 @@ public static class StartSceneBuilder
         // Level and crystals are in place before the boot's own stages run.
         canvas.AddComponent<AllPlayerSets>();
 
-        var title = UiKit.Label(canvas, "Title", "VANTOR PRO", 118, Theme.TextLight, bold: true);
-        title.transform.StretchTop(250, 170, 40, 40);
-        title.shadowColor = new Color(0, 0, 0, 0.5f);
-        title.outlineColor = Theme.Level;
-        var sub = UiKit.Label(canvas, "Subtitle", "LAB  ·  HEROES  ·  OFFICES", Theme.FontBody, Theme.Cash, bold: true);
-        sub.transform.StretchTop(420, 60, 40, 40);
+        BootArt.Title(canvas, 230, 118);
+        var subPill = UiKit.Panel(canvas, "SubtitlePill", new Color(0.04f, 0.06f, 0.13f, 0.78f), 34, shadow: false);
+        subPill.shape = ImageShape.Pill;
+        subPill.raycastTarget = false;
+        subPill.transform.SetCentered(640, 68, 0, 440, 0.5f, 0f);
+        var sub = UiKit.Label(subPill.gameObject, "Subtitle", "LAB  ·  HEROES  ·  OFFICES", Theme.FontBody, Theme.Cash, bold: true);
+        sub.transform.Stretch(10, 0, 10, 0);
 
         BootArt.LabFigure(canvas, "LabFigure", 0, 600, dy: -20);
 
-        var status = UiKit.Label(canvas, "LoadingText", Lang.Get.loadingtext, Theme.FontLarge, Theme.TextLight, bold: true);
-        status.transform.StretchTop(1390, 70, 60, 60);
+        // The progress card sits on the floor, below the lab's machines.
+        var card = UiKit.Panel(canvas, "LoadingCard", new Color(0.05f, 0.07f, 0.15f, 0.86f), 40);
+        card.raycastTarget = false;
+        card.outlineColor = new Color(1, 1, 1, 0.12f);
+        card.outlineWidth = 3;
+        card.transform.StretchTop(1540, 230, 110, 110);
+        var status = UiKit.Label(card.gameObject, "LoadingText", Lang.Get.loadingtext, Theme.FontLarge, Theme.TextLight, TextAnchor.MiddleLeft, bold: true);
+        status.transform.StretchTop(26, 70, 50, 200);
+        var percent = UiKit.Label(card.gameObject, "ProgressText", "0%", Theme.FontLarge, Theme.Cash, TextAnchor.MiddleRight, bold: true);
+        percent.transform.StretchTop(26, 70, 600, 50);
 
-        var track = UiKit.Panel(canvas, "ProgressTrack", Theme.PanelDark, 30);
+        var track = UiKit.Panel(card.gameObject, "ProgressTrack", new Color(0.01f, 0.02f, 0.06f, 0.9f), 30, shadow: false);
         track.shape = ImageShape.Pill;
-        track.outlineColor = new Color(1, 1, 1, 0.25f);
+        track.raycastTarget = false;
+        track.outlineColor = new Color(1, 1, 1, 0.2f);
         track.outlineWidth = 3;
-        track.transform.SetCentered(800, 64, 0, 1500 - 960);
+        track.transform.StretchTop(124, 64, 50, 50);
         var fill = UiKit.Panel(track.gameObject, "ProgressFill", Theme.Cash, 26, shadow: false);
         fill.shape = ImageShape.Pill;
         fill.gradientBottom = Theme.Accent;
@@ -43,12 +53,10 @@ public static class StartSceneBuilder
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0;
         fill.raycastTarget = false;
-        fill.transform.Stretch(6, 6, 6, 6);
-        var percent = UiKit.Label(canvas, "ProgressText", "0%", Theme.FontBody, Theme.TextLight, bold: true);
-        percent.transform.StretchTop(1560, 60, 60, 60);
+        fill.transform.Stretch(7, 7, 7, 7);
 
         var version = UiKit.Label(canvas, "VersionText", "", Theme.FontSmall, Theme.TextMuted);
-        version.transform.StretchBottom(50, 50, 40, 40);
+        version.transform.StretchBottom(40, 50, 40, 40);
         version.gameObject.AddComponent<LoadingGameVersion>();
 
         var loader = new GameObject("StartSceneLoading", canvas).AddComponent<StartSceneLoading>();
@@ -61,6 +69,14 @@ public static class StartSceneBuilder
 /// <summary>"Story": a short animated story of the laboratory, shown once on the first run.</summary>
 public static class StorySceneBuilder
 {
+    // Reference-canvas layout: picture frame, caption box, page dots.
+    private const float FrameTop = 190, FrameWidth = 920, PictureInset = 18;
+    private const float PictureAspect = 4f / 3f;
+    private static float FrameHeight => (FrameWidth - 2 * PictureInset) / PictureAspect + 2 * PictureInset;
+    private static float TextTop => FrameTop + FrameHeight + 50;
+    private const float TextHeight = 330;
+    private const float TextRise = 40;
+
     public static void Build()
     {
         var content = StoryContent.Loaded;
@@ -76,28 +92,30 @@ public static class StorySceneBuilder
             var page = UiKit.Child(story, "Page" + (i + 1));
             page.AddComponent<CanvasGroup>();
             var frame = UiKit.Panel(page, "Frame", Theme.PanelDark, 44);
-            frame.outlineColor = new Color(1, 1, 1, 0.18f);
+            frame.outlineColor = new Color(1, 1, 1, 0.22f);
             frame.outlineWidth = 4;
             frame.raycastTarget = false;
-            frame.transform.SetCentered(920, 920, 0, 190, 0.5f, 0f);
-            frame.transform.pivot = new Vector2(0.5f, 0f);
+            frame.transform.SetCentered(FrameWidth, FrameHeight, 0, FrameTop + FrameHeight / 2, 0.5f, 0f);
             var picture = new GameObject("Picture", frame.gameObject).AddComponent<Image>();
             picture.sprite = SpriteIds.Story(pages[i].Picture);
             picture.shape = ImageShape.RoundedRect;
-            picture.cornerRadius = 32;
+            picture.cornerRadius = 30;
+            picture.preserveAspect = false;
             picture.raycastTarget = false;
-            picture.transform.Stretch(18, 18, 18, 18);
+            picture.transform.Stretch(PictureInset, PictureInset, PictureInset, PictureInset);
 
-            var textBox = UiKit.Panel(page, "TextBox", new Color(0.05f, 0.07f, 0.14f, 0.82f), 36);
+            var textBox = UiKit.Panel(page, "TextBox", new Color(0.05f, 0.07f, 0.14f, 0.9f), 36);
             textBox.raycastTarget = false;
-            textBox.transform.StretchTop(1170, 400, 70, 70);
+            textBox.outlineColor = new Color(1, 1, 1, 0.12f);
+            textBox.outlineWidth = 3;
+            textBox.transform.StretchTop(TextTop, TextHeight, 70, 70);
             var text = UiKit.Label(textBox.gameObject, "Text", pages[i].Text.For(language), 50, Theme.TextLight);
-            text.transform.Stretch(40, 30, 40, 30);
+            text.transform.Stretch(44, 30, 44, 30);
             text.shadowColor = new Color(0, 0, 0, 0.45f);
         }
 
         var dots = UiKit.Child(canvas, "PageDots");
-        dots.transform.StretchTop(1620, 40);
+        dots.transform.StretchTop(TextTop + TextHeight + 50, 40);
         for (int i = 0; i < pages.Count; i++)
         {
             var dot = UiKit.Panel(dots, "Dot" + (i + 1), Theme.TextMuted, 0, shadow: false);
@@ -119,7 +137,8 @@ public static class StorySceneBuilder
         ShowPages(story, dots, pages.Count, 0);
     }
 
-    // One page at a time: each fades in, drifts slowly closer, and fades out into the next.
+    // One page at a time: each fades in, drifts slowly closer, and fades out into the next;
+    // its caption rises into place as it appears.
     private static void ShowPages(GameObject story, GameObject dots, int count, float t)
     {
         const float fade = 0.12f;
@@ -129,8 +148,8 @@ public static class StorySceneBuilder
         {
             var page = story.GetChild(i);
             float local = x - i;
-            float alpha = local < 0 ? 0 : i == count - 1 ? Mathf.Clamp01(local / fade + (i == 0 ? 1 : 0))
-                : local >= 1 ? 0 : Math.Min(Mathf.Clamp01(local / fade + (i == 0 ? 1 : 0)), Mathf.Clamp01((1 - local) / fade));
+            float fadeIn = Mathf.Clamp01(local / fade + (i == 0 ? 1 : 0));
+            float alpha = local < 0 ? 0 : i == count - 1 ? fadeIn : local >= 1 ? 0 : Math.Min(fadeIn, Mathf.Clamp01((1 - local) / fade));
             var group = page.GetComponent<CanvasGroup>();
             if (group != null) group.alpha = alpha;
             page.SetActive(alpha > 0.001f);
@@ -138,7 +157,11 @@ public static class StorySceneBuilder
             var frame = page.FindChild("Frame");
             if (frame != null) frame.transform.localScale = new Vector2(s, s);
             var box = page.FindChild("TextBox");
-            if (box != null) box.transform.anchoredPosition = new Vector2(0, 40f * (1f - Mathf.EaseOutCubic(Mathf.Clamp01(local / 0.25f))));
+            if (box != null)
+            {
+                float rise = i == 0 && local <= 0 ? 0 : TextRise * (1f - Mathf.EaseOutCubic(Mathf.Clamp01(local / 0.25f)));
+                box.transform.anchoredPosition = new Vector2(0, TextTop + rise);
+            }
         }
         for (int i = 0; i < dots.childCount; i++)
         {
@@ -159,21 +182,24 @@ public static class LangsSceneBuilder
         ("gr", "de", Lang.German),
     ];
 
+    private const float ButtonHeight = 140, ButtonGap = 26, SheetPadding = 44;
+
     public static void Build()
     {
         var canvas = UiKit.CanvasRoot("Canvas", 0);
         UiKit.Background(canvas, "Background", SpriteIds.LabBackground);
         var chooser = canvas.AddComponent<LanguageChooseStart>();
 
-        var title = UiKit.Label(canvas, "Title", "VANTOR PRO", 100, Theme.TextLight, bold: true);
-        title.transform.StretchTop(170, 150, 40, 40);
-        title.shadowColor = new Color(0, 0, 0, 0.5f);
-        title.outlineColor = Theme.Level;
-        BootArt.LabFigure(canvas, "LabFigure", 0, 380, dy: 600 - 960);
+        BootArt.Title(canvas, 170, 104);
+        // The lab figure stands in the room's capsule, as on the loading screen.
+        BootArt.LabFigure(canvas, "LabFigure", 0, 460, dy: -40);
 
-        var card = UiKit.Panel(canvas, "LanguagePanel", new Color(0.08f, 0.11f, 0.2f, 0.85f), 44);
+        float sheetHeight = 2 * SheetPadding + Buttons.Length * ButtonHeight + (Buttons.Length - 1) * ButtonGap;
+        var card = UiKit.Panel(canvas, "LanguagePanel", new Color(0.05f, 0.07f, 0.15f, 0.9f), 44);
         card.raycastTarget = false;
-        card.transform.StretchTop(860, 880, 110, 110);
+        card.outlineColor = new Color(1, 1, 1, 0.12f);
+        card.outlineWidth = 3;
+        card.transform.StretchBottom(70, sheetHeight, 90, 90);
         for (int i = 0; i < Buttons.Length; i++)
         {
             var (name, flag, index) = Buttons[i];
@@ -186,13 +212,14 @@ public static class LangsSceneBuilder
                 _ => chooser.gr,
             };
             var b = UiKit.Button(card.gameObject, name, lang.LanguageName, Theme.ButtonSecondary, Theme.FontLarge, pick);
-            b.transform.StretchTop(50 + i * 200, 160, 50, 50);
+            b.transform.StretchTop(SheetPadding + i * (ButtonHeight + ButtonGap), ButtonHeight, SheetPadding, SheetPadding);
             var label = b.gameObject.FindChild("Text")!;
-            label.transform.Stretch(200, 6, 40, 6);
+            label.transform.Stretch(210, 6, 40, 6);
             label.GetComponent<Text>()!.alignment = TextAnchor.MiddleLeft;
+            // Flags keep their own proportions inside one box, so none is squeezed.
             var icon = UiKit.Icon(b.gameObject, "Flag", SpriteIds.Flag(flag), 100);
-            icon.preserveAspect = false;
-            icon.transform.SetCentered(130, 90, 40 + 65, 0, 0f, 0.5f);
+            icon.preserveAspect = true;
+            icon.transform.SetCentered(140, 92, 40 + 70, 0, 0f, 0.5f);
         }
     }
 }
@@ -230,6 +257,16 @@ public static class AdditiveSceneBuilder
 /// <summary>Pictures the boot screens share.</summary>
 internal static class BootArt
 {
+    /// <summary>The game's name, large, with its purple outline.</summary>
+    public static Text Title(GameObject parent, float top, float size)
+    {
+        var title = UiKit.Label(parent, "Title", "VANTOR PRO", size, Theme.TextLight, bold: true);
+        title.transform.StretchTop(top, size * 1.45f, 40, 40);
+        title.shadowColor = new Color(0, 0, 0, 0.5f);
+        title.outlineColor = Theme.Level;
+        return title;
+    }
+
     /// <summary>The laboratory figure with a soft glow behind it, breathing gently.</summary>
     public static GameObject LabFigure(GameObject parent, string name, int figure, float size, float dy)
     {
