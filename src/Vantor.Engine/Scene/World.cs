@@ -304,10 +304,11 @@ public sealed class World : IDisposable
                     if (!b.Awoken) Safe(b, static x => x.InternalAwake(), "Awake");
                     if (b.enabled && g.activeInHierarchy && !b.EnabledCalled) EnableBehaviour(b);
                 }
-                else if (b.EnabledCalled && !g.activeInHierarchy)
+                else if (!g.activeInHierarchy)
                 {
+                    // Hiding ends the timed sequences of every behaviour, a disabled one's too.
                     Coroutines.StopAll(b);
-                    DisableBehaviour(b);
+                    if (b.EnabledCalled) DisableBehaviour(b);
                 }
             }
         }

@@ -94,6 +94,23 @@ public class CoroutineTests
     }
 
     [Fact]
+    public void Hiding_between_frames_stops_the_coroutines_of_a_disabled_behaviour_too()
+    {
+        using var tw = new TestWorld();
+        var go = new GameObject("Panel");
+        var h = go.AddComponent<Host>();
+        IEnumerator Tick() { while (true) { h.Mark("tick"); yield return null; } }
+        h.StartCoroutine(Tick());
+        h.enabled = false;
+        tw.Step();
+        Assert.Equal(2, h.Log.Count); // a disabled behaviour's routine goes on
+        go.SetActive(false);
+        go.SetActive(true); // shown again before any frame ran
+        tw.Step(3);
+        Assert.Equal(2, h.Log.Count);
+    }
+
+    [Fact]
     public void Destroy_and_stop_end_coroutines_and_invokes()
     {
         using var tw = new TestWorld();
