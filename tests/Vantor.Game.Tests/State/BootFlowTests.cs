@@ -137,6 +137,23 @@ public sealed class BootFlowTests : HostFixture
         Assert.DoesNotContain(AudioManager.MusicStory, host.Audio.Played);
     }
 
+    [Theory]
+    [InlineData("eng", Lang.English)]
+    [InlineData("tr", Lang.Turkish)]
+    [InlineData("sp", Lang.Spanish)]
+    [InlineData("gr", Lang.German)]
+    public void Each_language_button_stores_its_language_before_the_main_scene_builds(string button, int index)
+    {
+        var host = Start("Langs", seed: () => SaveStore.SaveInt(0, "Dilimiz"));
+        Assert.True(host.Click(button));
+        host.RunFor(0.1);
+        Assert.Equal("Sahne", host.ActiveScene);
+        Assert.Equal(index, SaveStore.LoadInt("Dilimiz"));
+        Assert.Same(Lang.ForIndex(index), Lang.currentLang);
+        var title = host.Find("NameWindow")!.FindChild("Header")!.FindChild("Title")!.GetComponent<Text>()!;
+        Assert.Equal(Lang.ForIndex(index)!.yournametext, title.text);
+    }
+
     [Fact]
     public void A_power_up_and_an_ad_bonus_do_not_survive_a_restart()
     {
