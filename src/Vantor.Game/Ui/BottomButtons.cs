@@ -161,6 +161,7 @@ public sealed class BottomButtons : Behaviour
                 b.transform.SetRect(x, margin, w, size.Y - 2 * margin);
                 x += w + gap;
             }
+            EvenCaptions(shown, w);
         }
 
         if (MorePanel == null) return;
@@ -177,6 +178,28 @@ public sealed class BottomButtons : Behaviour
         var rt = MorePanel.transform;
         var r = rt.size;
         rt.sizeDelta = new System.Numerics.Vector2(r.X, y);
+    }
+
+    /// <summary>Largest caption size on the bar; the longest caption sets one size for all.</summary>
+    public const float CaptionSize = 26f;
+    public const float CaptionMinSize = 15f;
+    // Average advance of a bold capital, as a share of the font size.
+    private const float CapitalWidth = 0.68f;
+
+    /// <summary>
+    /// One caption size across the bar, so a long word in one language does not leave its
+    /// button with smaller letters than its neighbours.
+    /// </summary>
+    private static void EvenCaptions(List<GameObject> shown, float buttonWidth)
+    {
+        int longest = 0;
+        foreach (var b in shown)
+            if (b.FindChild("Caption")?.GetComponent<Text>() is { } t) longest = Math.Max(longest, t.text.Length);
+        if (longest == 0) return;
+        float room = buttonWidth - 16f;
+        float size = Math.Clamp(room / (longest * CapitalWidth), CaptionMinSize, CaptionSize);
+        foreach (var b in shown)
+            if (b.FindChild("Caption")?.GetComponent<Text>() is { } t) t.fontSize = size;
     }
 
     private void Highlight()
