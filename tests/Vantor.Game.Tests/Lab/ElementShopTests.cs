@@ -304,6 +304,44 @@ public sealed class ElementShopTests
     }
 
     [Fact]
+    public void The_list_grows_with_each_bought_row_and_scrolls()
+    {
+        using var s = Start();
+        GameManager._Para = 1e9;
+        var shop = s.OpenElements();
+        var scroll = shop.Find("Panel/Body/Scroll")!;
+        var rect = scroll.GetComponent<ScrollRect>()!;
+        for (int n = 0; n < 3; n++)
+        {
+            s.WaitForRow(shop, n);
+            Assert.True(s.Host.Click(BuyButton(shop, n).gameObject));
+        }
+        s.WaitForRow(shop, 3);
+        s.Host.RunFor(0.5);
+        var list = List(shop).transform;
+        Assert.Equal(3 * ShopListOpener.RowPitch + ShopListOpener.OpenExtra, list.size.Y, 3);
+        Assert.Equal(0, rect.ScrollRange.Y);
+
+        // Further rows go past the bottom of the window: the player scrolls down to reach them.
+        for (int n = 3; n < 6; n++)
+        {
+            s.WaitForRow(shop, n);
+            s.Host.Wheel(scroll, -50);
+            s.Host.Step();
+            Assert.True(s.Host.Click(BuyButton(shop, n).gameObject), $"row {n}");
+        }
+        s.WaitForRow(shop, 6);
+        s.Host.RunFor(1.0);
+        Assert.Equal(6 * ShopListOpener.RowPitch + ShopListOpener.OpenExtra, list.size.Y, 3);
+        Assert.False(Row(shop, 7).activeSelf);
+        Assert.True(rect.ScrollRange.Y > 0);
+        Assert.True(rect.Offset.Y > 0);
+        s.Host.Wheel(scroll, 50);
+        s.Host.Step();
+        Assert.Equal(0, rect.Offset.Y);
+    }
+
+    [Fact]
     public void Close_button_hides_the_shop_and_clears_the_dim_flag()
     {
         using var s = Start();
