@@ -22,13 +22,16 @@ public sealed class DesktopApp
 {
     public const string Title = "Vantor Pro";
     public const int TargetFps = 60;
-    /// <summary>New sprites painted per frame at most, so a screen full of new pictures never stalls a frame for long.</summary>
-    private const int SpriteBudget = 24;
+    /// <summary>Time spent painting new pictures in a frame (the first frame may take longer), so a screen full of them never stalls.</summary>
+    private const double PaintMs = 6, FirstPaintMs = 120;
 
     private static readonly Raylib_cs.Color BarColor = new(7, 9, 18, 255);
 
     private readonly DesktopOptions _o;
     private readonly Stopwatch _sinceStart;
+    private readonly List<(string Stage, double Ms)> _marks = new();
+
+    private void Mark(string stage) => _marks.Add((stage, _sinceStart.Elapsed.TotalMilliseconds));
 
     public DesktopApp(DesktopOptions options, Stopwatch sinceStart)
     {
@@ -67,15 +70,19 @@ public sealed class DesktopApp
 
     private int RunWindow(IGameModule module, string scene, DataFolders folders)
     {
-        // Sound synthesis starts at once on worker threads; the window opens meanwhile.
+        // Sound is synthesised on workers once the first frame is up (sooner for a clip the game asks for).
         var clips = _o.NoAudio ? null : new ClipLibrary();
+        // The font is found and rasterised on a worker while the window opens.
+        var fontJob = Task.Run(() => Fonts.Prepare(_o.FontPath, Environment.GetEnvironmentVariable));
         using var network = new PollingNetwork();
         using var web = new HttpWebClient();
         InstallServices(folders, network, web);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        Mark("services");
         Raylib.InitWindow(_o.WindowWidth, _o.WindowHeight, Title);
+        Mark("window");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The game window could not be opened (is the display usable? see the log above).");
@@ -99,8 +106,10 @@ public sealed class DesktopApp
             AudioSystem.ClipFactory = static n => new AudioClip(n, null);
         }
 
-        var fonts = new Fonts(FontLocator.Locate(_o.FontPath, Environment.GetEnvironmentVariable, Log.Warn));
+        Mark("audio");
+        var fonts = new Fonts(fontJob.GetAwaiter().GetResult());
         Log.Info("Font: " + fonts.Description);
+        Mark("fonts");
         var sprites = new SpriteCache(fonts);
         var renderer = new UiRenderer(fonts, sprites);
         var input = new InputRouter();
@@ -113,7 +122,8 @@ public sealed class DesktopApp
                 GalleryScenes.Register(w.Registry);
                 w.OnError = (e, where) => Log.Error($"{where}: {e}");
             });
-            exit = Loop(world, renderer, sprites, input, audio);
+            Mark("boot");
+            exit = Loop(world, renderer, sprites, input, audio, clips);
         }
         finally
         {
@@ -142,7 +152,7 @@ public sealed class DesktopApp
         Services.KeepAwake = false;
     }
 
-    private int Loop(World world, UiRenderer renderer, SpriteCache sprites, InputRouter input, RaylibAudioBackend? audio)
+    private int Loop(World world, UiRenderer renderer, SpriteCache sprites, InputRouter input, RaylibAudioBackend? audio, ClipLibrary? clips)
     {
         int? limit = _o.FrameLimit;
         // A scripted run (fixed frame count) steps fixed frames, so its pictures do not depend on the machine's speed.
@@ -171,7 +181,8 @@ public sealed class DesktopApp
             world.Step(dt * _o.Speed);
             audio?.Update();
             UpdateCursor(world);
-            renderer.Prepare(world, frame == 0 ? int.MaxValue : SpriteBudget);
+            renderer.Prepare(world, frame == 0 ? FirstPaintMs : PaintMs);
+            if (frame == 0) Mark("first step and pictures");
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(BarColor);
@@ -191,7 +202,10 @@ public sealed class DesktopApp
             {
                 firstFrameMs = _sinceStart.Elapsed.TotalMilliseconds;
                 double sinceProcess = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-                Log.Info($"First frame on screen {sinceProcess:F0} ms after the process started ({firstFrameMs:F0} ms after Main; {sprites.Painted} pictures painted)");
+                Mark("drawn");
+                var stages = string.Join(", ", _marks.Select((m, i) => $"{m.Stage} {m.Ms - (i > 0 ? _marks[i - 1].Ms : 0):F0}"));
+                clips?.Start();
+                Log.Info($"First frame on screen {sinceProcess:F0} ms after the process started ({firstFrameMs:F0} ms after Main: {stages}; {sprites.Painted} pictures painted)");
             }
             if (last) break;
         }

@@ -5,28 +5,34 @@ using Vantor.Engine.Audio;
 namespace Vantor.Desktop.Audio;
 
 /// <summary>
-/// The synthesised samples of every clip, rendered on worker threads from the moment the game
-/// starts, so the first frame never waits for the music (half a second of synthesis each).
+/// The synthesised samples of every clip, rendered on worker threads, so the game never waits
+/// for the music (half a second of synthesis each). Rendering begins with <see cref="Start"/>
+/// (after the first frame, so it does not slow the start) or when the game first asks for a clip.
 /// </summary>
 public sealed class ClipLibrary
 {
-    private readonly Dictionary<string, Task<float[]>> _renders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Lazy<Task<float[]>>> _renders = new(StringComparer.Ordinal);
 
     public ClipLibrary()
     {
-        // The loops take longest, so they start first.
-        foreach (var name in SoundSynth.ClipNames.OrderBy(n => SoundSynth.IsLoop(n) ? 0 : 1))
+        foreach (var name in SoundSynth.ClipNames)
         {
             var n = name;
-            _renders[n] = Task.Run(() => SoundSynth.Render(n));
+            _renders[n] = new Lazy<Task<float[]>>(() => Task.Run(() => SoundSynth.Render(n)));
         }
+    }
+
+    /// <summary>Starts rendering every clip, the long loops first.</summary>
+    public void Start()
+    {
+        foreach (var name in SoundSynth.ClipNames.OrderBy(n => SoundSynth.IsLoop(n) ? 0 : 1)) _ = _renders[name].Value;
     }
 
     public bool Knows(string name) => _renders.ContainsKey(name);
 
     /// <summary>The samples when they are ready, else null (never blocks).</summary>
     public float[]? TryGet(string name) =>
-        _renders.TryGetValue(name, out var t) && t.IsCompletedSuccessfully ? t.Result : null;
+        _renders.TryGetValue(name, out var t) && t.IsValueCreated && t.Value.IsCompletedSuccessfully ? t.Value.Result : null;
 
     /// <summary>
     /// An engine clip for <paramref name="name"/>. Effects are short and waited for (a few ms);
@@ -34,11 +40,12 @@ public sealed class ClipLibrary
     /// </summary>
     public AudioClip MakeClip(string name)
     {
-        if (!_renders.TryGetValue(name, out var task))
+        if (!_renders.TryGetValue(name, out var lazy))
         {
             Log.Warn($"No sound is made for the clip \"{name}\"; it stays silent");
             return new AudioClip(name, null, SoundSynth.SampleRate, 0.1f);
         }
+        var task = lazy.Value;
         if (SoundSynth.IsLoop(name) && !task.IsCompleted)
             return new AudioClip(name, null, SoundSynth.SampleRate, 30f);
         try

@@ -29,12 +29,90 @@ public sealed class Fonts : IDisposable
     public bool FakeBold { get; }
     public string Description { get; }
 
-    public Fonts(FontLocator.Found? found)
+    /// <summary>A face rasterised on the CPU (glyph bitmaps and a premultiplied atlas), ready to upload.</summary>
+    public sealed unsafe class Rasterised
     {
+        public required string Path;
+        public required int Size;
+        public GlyphInfo* Glyphs;
+        public Rectangle* Recs;
+        public int Count;
+        public Raylib_cs.Image Atlas;
+    }
+
+    /// <summary>The font files found and rasterised, before any window exists.</summary>
+    public sealed class Prepared
+    {
+        public FontLocator.Found? Found;
+        public Rasterised? RegularBig, RegularSmall, BoldBig, BoldSmall;
+    }
+
+    /// <summary>
+    /// Finds the font and rasterises its atlases on the calling thread. Touches no graphics, so
+    /// it runs on a worker while the window opens, which saves most of the start-up time.
+    /// </summary>
+    public static Prepared Prepare(string? option, Func<string, string?> env)
+    {
+        var p = new Prepared { Found = FontLocator.Locate(option, env, Log.Warn) };
+        if (p.Found == null) return p;
         var cps = FontLocator.Codepoints();
-        if (found == null)
+        var regular = ReadFile(p.Found.Regular);
+        if (regular != null)
         {
-            Log.Warn("No TrueType font found (try --font PATH or VANTOR_FONT, or install fonts-dejavu-core); using raylib's built-in font, which lacks Turkish letters");
+            p.RegularBig = Rasterise(p.Found.Regular, regular, BaseSize, cps);
+            p.RegularSmall = p.RegularBig != null ? Rasterise(p.Found.Regular, regular, SmallSize, cps) : null;
+        }
+        if (p.Found.Bold != null && ReadFile(p.Found.Bold) is { } bold)
+        {
+            p.BoldBig = Rasterise(p.Found.Bold, bold, BaseSize, cps);
+            p.BoldSmall = p.BoldBig != null ? Rasterise(p.Found.Bold, bold, SmallSize, cps) : null;
+        }
+        return p;
+    }
+
+    private static byte[]? ReadFile(string path)
+    {
+        try { return File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"Font {path} could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    private static unsafe Rasterised? Rasterise(string path, byte[] data, int size, int[] cps)
+    {
+        GlyphInfo* glyphs;
+        fixed (byte* d = data)
+        fixed (int* c = cps)
+            glyphs = Raylib.LoadFontData(d, data.Length, size, c, cps.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        // The same padding raylib's own loader uses, so glyph edges never bleed into neighbours.
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, size, 4, 0);
+        Raylib.ImageFormat(&atlas, PixelFormat.UncompressedR8G8B8A8);
+        // The frame is drawn with the premultiplied blend: white with coverage in alpha becomes coverage everywhere.
+        Raylib.ImageAlphaPremultiply(&atlas);
+        return new Rasterised { Path = path, Size = size, Glyphs = glyphs, Recs = recs, Count = cps.Length, Atlas = atlas };
+    }
+
+    private static unsafe Font Upload(Rasterised r)
+    {
+        var tex = Raylib.LoadTextureFromImage(r.Atlas);
+        Raylib.UnloadImage(r.Atlas);
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        return new Font { BaseSize = r.Size, GlyphCount = r.Count, GlyphPadding = 4, Texture = tex, Recs = r.Recs, Glyphs = r.Glyphs };
+    }
+
+    /// <summary>Uploads the prepared atlases; call on the window's thread after it opened.</summary>
+    public Fonts(Prepared prepared)
+    {
+        var found = prepared.Found;
+        if (found == null || prepared.RegularBig == null)
+        {
+            Log.Warn(found == null
+                ? "No TrueType font found (try --font PATH or VANTOR_FONT, or install fonts-dejavu-core); using raylib's built-in font, which lacks Turkish letters"
+                : $"Font {found.Regular} could not be loaded; using raylib's built-in font, which lacks Turkish letters");
             var d = Premultiply(Raylib.GetFontDefault());
             _regular = new Face { Big = d, Small = d };
             _bold = _regular;
@@ -42,42 +120,29 @@ public sealed class Fonts : IDisposable
             Description = "raylib default font";
             return;
         }
-        _regular = Load(found.Regular, cps) ?? throw new InvalidOperationException("unreachable");
-        Face? bold = found.Bold != null ? Load(found.Bold, cps) : null;
+        _regular = Make(prepared.RegularBig, prepared.RegularSmall);
+        Face? bold = prepared.BoldBig != null ? Make(prepared.BoldBig, prepared.BoldSmall) : null;
         FakeBold = bold == null;
         _bold = bold ?? _regular;
-        Description = found.Regular + (found.Bold != null && bold != null ? " + " + found.Bold : "") + $" (from {found.Source})";
+        Description = found.Regular + (bold != null ? " + " + found.Bold : "") + $" (from {found.Source})";
     }
 
-    private static Face? Load(string path, int[] cps)
+    private static Face Make(Rasterised big, Rasterised? small)
     {
-        var big = Raylib.LoadFontEx(path, BaseSize, cps, cps.Length);
-        if (big.GlyphCount <= 0 || big.Texture.Id == 0)
-        {
-            Log.Warn($"Font {path} could not be read; using raylib's built-in font");
-            var d = Premultiply(Raylib.GetFontDefault());
-            return new Face { Big = d, Small = d };
-        }
-        var small = Raylib.LoadFontEx(path, SmallSize, cps, cps.Length);
-        big = Premultiply(big, owned: true);
-        if (small.GlyphCount > 0) small = Premultiply(small, owned: true);
-        return new Face { Big = big, Small = small.GlyphCount > 0 ? small : big, Owned = true };
+        var b = Upload(big);
+        var s = small != null ? Upload(small) : b;
+        return new Face { Big = b, Small = s, Owned = true };
     }
 
-    /// <summary>
-    /// The frame is drawn with the premultiplied blend, so the atlas (white with coverage in
-    /// alpha) is converted once; the new texture replaces the old in this copy of the font.
-    /// </summary>
-    private static Font Premultiply(Font font, bool owned = false)
+    /// <summary>raylib's own font, its atlas converted for the premultiplied blend (a copy; the original stays raylib's).</summary>
+    private static Font Premultiply(Font font)
     {
         var img = Raylib.LoadImageFromTexture(font.Texture);
         Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
         Raylib.ImageAlphaPremultiply(ref img);
-        var tex = Raylib.LoadTextureFromImage(img);
+        font.Texture = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
-        if (owned) Raylib.UnloadTexture(font.Texture);
-        font.Texture = tex;
-        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }
 

@@ -49,23 +49,33 @@ public sealed class UiRenderer
 
     // ---- sprites are painted before the frame starts ------------------------------------
 
-    /// <summary>Paints sprites the tree will need this frame, at most <paramref name="budget"/> new ones.</summary>
-    public void Prepare(World world, int budget)
+    private readonly System.Diagnostics.Stopwatch _paintClock = new();
+    private double _paintMs;
+
+    /// <summary>
+    /// Paints pictures the tree will need this frame, for at most <paramref name="maxMs"/> (always at
+    /// least one); the rest follow in the next frames, so a screen of new pictures never stalls a frame.
+    /// </summary>
+    public void Prepare(World world, double maxMs)
     {
         world.GetDrawOrder(_roots);
-        foreach (var r in _roots) PrepareIn(r, ref budget);
+        _paintMs = maxMs;
+        _paintClock.Restart();
+        bool first = true;
+        foreach (var r in _roots) PrepareIn(r, ref first);
     }
 
-    private void PrepareIn(GameObject g, ref int budget)
+    private void PrepareIn(GameObject g, ref bool first)
     {
-        if (!g.activeInHierarchy || budget <= 0) return;
+        if (!g.activeInHierarchy) return;
+        if (!first && _paintClock.Elapsed.TotalMilliseconds > _paintMs) return;
         var img = g.GetComponent<Image>();
         if (img is { enabled: true, sprite: { Length: > 0 } id } && !_sprites.Has(id))
         {
             _sprites.Ensure(id);
-            budget--;
+            first = false;
         }
-        for (int i = 0; i < g.childCount; i++) PrepareIn(g.GetChild(i), ref budget);
+        for (int i = 0; i < g.childCount; i++) PrepareIn(g.GetChild(i), ref first);
     }
 
     // ---- the frame -------------------------------------------------------------------------
