@@ -215,12 +215,16 @@ public sealed class DesktopApp
         return ExitCodes.Ok;
     }
 
-    private static void UpdateCursor(World world)
+    private bool _handCursor;
+
+    /// <summary>A pointing hand over anything that can be pressed (changed only when it changes: it is a call into the window system).</summary>
+    private void UpdateCursor(World world)
     {
-        var h = world.Events.Hovered;
         bool hand = false;
-        for (var g = h; g != null && !hand; g = g.parent)
+        for (var g = world.Events.Hovered; g != null && !hand; g = g.parent)
             if (g.GetComponent<Selectable>() is { } s && s.IsInteractable()) hand = s is not InputField;
+        if (hand == _handCursor) return;
+        _handCursor = hand;
         Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
