@@ -106,9 +106,9 @@ public sealed class EventSystem
         {
             _data.dragging = true;
             _eligibleForClick = false;
-            if (_dragHandler is IBeginDragHandler b) Safe(() => b.OnBeginDrag(_data));
+            if (_dragHandler is IBeginDragHandler b) Send(b, static (h, d) => h.OnBeginDrag(d));
         }
-        if (_data.dragging && _dragHandler != null) Safe(() => _dragHandler.OnDrag(_data));
+        if (_data.dragging && _dragHandler != null) Send(_dragHandler, static (h, d) => h.OnDrag(d));
     }
 
     private void UpdateHover(Vector2 p)
@@ -116,10 +116,10 @@ public sealed class EventSystem
         var hit = Raycast(p);
         var handler = FindHandler<IPointerEnterHandler>(hit);
         if (handler == _hoverHandler) { _hovered = hit; return; }
-        if (_hoverHandler is IPointerExitHandler exit && _hoverHandler is not Component { IsDestroyed: true }) Safe(() => exit.OnPointerExit(_data));
+        if (_hoverHandler is IPointerExitHandler exit && _hoverHandler is not Component { IsDestroyed: true }) Send(exit, static (h, d) => h.OnPointerExit(d));
         _hoverHandler = handler;
         _hovered = hit;
-        if (handler != null) Safe(() => handler.OnPointerEnter(_data));
+        if (handler != null) Send(handler, static (h, d) => h.OnPointerEnter(d));
     }
 
     public void PointerDown(Vector2 p)
@@ -139,7 +139,7 @@ public sealed class EventSystem
         _dragHandler = FindHandler<IDragHandler>(hit);
         _eligibleForClick = true;
         if (Focused != null && _clickCandidate != Focused) Focus(null);
-        if (_downHandler != null) Safe(() => _downHandler.OnPointerDown(_data));
+        if (_downHandler != null) Send(_downHandler, static (h, d) => h.OnPointerDown(d));
     }
 
     /// <summary>Releases the pointer; returns the click handler that received a click, if any.</summary>
@@ -149,17 +149,17 @@ public sealed class EventSystem
         PointerPosition = p;
         _data.position = p;
         _pressed = false;
-        if (_upHandler != null && !(_upHandler is Component { IsDestroyed: true })) Safe(() => _upHandler.OnPointerUp(_data));
+        if (_upHandler != null && !(_upHandler is Component { IsDestroyed: true })) Send(_upHandler, static (h, d) => h.OnPointerUp(d));
         IPointerClickHandler? clicked = null;
         if (_data.dragging)
         {
-            if (_dragHandler is IEndDragHandler end && _dragHandler is not Component { IsDestroyed: true }) Safe(() => end.OnEndDrag(_data));
+            if (_dragHandler is IEndDragHandler end && _dragHandler is not Component { IsDestroyed: true }) Send(end, static (h, d) => h.OnEndDrag(d));
         }
         else if (_eligibleForClick && _clickCandidate != null && FindHandler<IPointerClickHandler>(Raycast(p)) == _clickCandidate
                  && _clickCandidate is not Component { IsDestroyed: true })
         {
             clicked = _clickCandidate;
-            Safe(() => clicked.OnPointerClick(_data));
+            Send(clicked, static (h, d) => h.OnPointerClick(d));
         }
         _data.dragging = false;
         _downHandler = null;
@@ -174,7 +174,7 @@ public sealed class EventSystem
         _data.position = p;
         _data.scrollDelta = delta;
         var h = FindHandler<IScrollHandler>(Raycast(p));
-        if (h != null) Safe(() => h.OnScroll(_data));
+        if (h != null) Send(h, static (x, d) => x.OnScroll(d));
     }
 
     // ---- keyboard ----------------------------------------------------------------------
@@ -200,6 +200,13 @@ public sealed class EventSystem
     {
         if (Focused != null && Focused.IsDestroyed) Focused = null;
         if (_hovered != null && _hovered.IsDestroyed) { _hovered = null; _hoverHandler = null; }
+    }
+
+    // Static handlers with the shared event data: a pointer event allocates nothing.
+    private void Send<T>(T handler, Action<T, PointerEventData> call) where T : class
+    {
+        try { call(handler, _data); }
+        catch (Exception e) { _world.OnError(e, "input handler"); }
     }
 
     private void Safe(Action a)

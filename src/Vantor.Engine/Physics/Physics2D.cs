@@ -186,6 +186,17 @@ public sealed class Rigidbody2D : Behaviour
     protected override void OnEnable() => World.Current.Physics.Add(this);
     protected override void OnDisable() => World.Current.Physics.Remove(this);
 
+    /// <summary>Puts what was set while there was no body (or kept when it went away) onto the new body.</summary>
+    internal void ApplyStoredState()
+    {
+        if (Body == null) return;
+        Body.LinearDamping = _drag;
+        Body.AngularDamping = _angularDrag;
+        Body.FixedRotation = _freezeRotation;
+        Body.LinearVelocity = Sim!.ToMeters(_velocity);
+        Body.AngularVelocity = _angularVelocity * (MathF.PI / 180f);
+    }
+
     internal void KeepState()
     {
         if (Body == null) return;

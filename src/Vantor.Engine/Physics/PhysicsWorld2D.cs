@@ -46,6 +46,14 @@ internal sealed class PhysicsWorld2D
 
     private readonly record struct Contact(bool Enter, Collider2D A, Collider2D B, Vector2 VelocityA, Vector2 VelocityB);
 
+    static PhysicsWorld2D()
+    {
+        // Discrete contacts, the phone engine's default: the solver's sub-stepping for fast bodies
+        // allocates on every impact, and nothing here is fast against its size (a ball at 900
+        // units/s moves 15 units a step; a coin is 60 across).
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+    }
+
     public PhysicsWorld2D(World owner) { _owner = owner; }
 
     public Vector2 Gravity = new(0, 981f);
@@ -94,12 +102,7 @@ internal sealed class PhysicsWorld2D
         rb.SyncedPosition = pos;
         rb.SyncedRotation = rot;
         rb.ParentScale = parentScale;
-        // Put the remembered state onto the new body through the properties.
-        rb.drag = rb.drag;
-        rb.angularDrag = rb.angularDrag;
-        rb.freezeRotation = rb.freezeRotation;
-        rb.velocity = rb.velocity;
-        rb.angularVelocity = rb.angularVelocity;
+        rb.ApplyStoredState();
         _bodies.Add(rb);
         // Loose shapes of this object become the body's shapes.
         foreach (var c in _colliders)
@@ -341,7 +344,8 @@ internal sealed class PhysicsWorld2D
         if (self.IsDestroyed || !self.gameObject.activeInHierarchy) return;
         _receivers.Clear();
         foreach (var comp in self.gameObject.ComponentList)
-            if (comp is Behaviour b && !b.IsDestroyed) _receivers.Add(b);
+            if (comp is Behaviour { HasPhysicsMessages: true } b && !b.IsDestroyed) _receivers.Add(b);
+        if (_receivers.Count == 0) return; // no one listens: nothing to tell, nothing to allocate
         Collision2D? collision = trigger ? null : new Collision2D(other, self, relative);
         foreach (var b in _receivers)
         {

@@ -17,22 +17,29 @@ public abstract class Behaviour : Component
     internal bool PendingAwake;
     internal readonly bool HasUpdate;
     internal readonly bool HasLateUpdate;
+    /// <summary>Overrides one of the 2D physics messages, so contacts are worth telling it.</summary>
+    internal readonly bool HasPhysicsMessages;
 
     protected Behaviour()
     {
         var t = GetType();
         HasUpdate = Overrides(t, nameof(Update));
         HasLateUpdate = Overrides(t, nameof(LateUpdate));
+        HasPhysicsMessages = Overrides(t, nameof(OnTriggerEnter2D), typeof(Physics.Collider2D))
+            || Overrides(t, nameof(OnTriggerExit2D), typeof(Physics.Collider2D))
+            || Overrides(t, nameof(OnCollisionEnter2D), typeof(Physics.Collision2D))
+            || Overrides(t, nameof(OnCollisionExit2D), typeof(Physics.Collision2D));
     }
 
     private static readonly Dictionary<(Type, string), bool> OverrideCache = new();
 
-    private static bool Overrides(Type t, string method)
+    private static bool Overrides(Type t, string method, Type? parameter = null)
     {
         lock (OverrideCache)
         {
             if (OverrideCache.TryGetValue((t, method), out var v)) return v;
-            var m = t.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes);
+            var m = t.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic,
+                parameter == null ? Type.EmptyTypes : [parameter]);
             v = m != null && m.DeclaringType != typeof(Behaviour);
             OverrideCache[(t, method)] = v;
             return v;

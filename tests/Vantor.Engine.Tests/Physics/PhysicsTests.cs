@@ -56,6 +56,24 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void Velocity_set_while_a_prefab_is_built_or_kept_over_a_hide_and_show_is_the_bodys()
+    {
+        var registry = new GameRegistry();
+        registry.AddResource("CoinArea/AtilanTop", parent => Ball(Vector2.Zero, new Vector2(0, -300)));
+        using var tw = new TestWorld(registry);
+        var ball = GameObject.Instantiate(Resources.Load("CoinArea/AtilanTop")!);
+        var rb = ball.GetComponent<Rigidbody2D>()!;
+        tw.Step(30);
+        Assert.Equal(-150, ball.transform.anchoredPosition.Y, 0.5f);
+        ball.SetActive(false);
+        tw.Step(30);
+        ball.SetActive(true);
+        Assert.Equal(-300, rb.velocity.Y, 0.01f);
+        tw.Step(30);
+        Assert.Equal(-300, ball.transform.anchoredPosition.Y, 0.5f);
+    }
+
+    [Fact]
     public void A_body_under_a_moved_and_scaled_parent_follows_game_code_and_moves_in_parent_units()
     {
         using var tw = new TestWorld();
