@@ -233,17 +233,19 @@ public sealed class StartSceneLoading : Behaviour
             SaveStore.SaveInt(1, "SonGuncellemeFixer");
         }
 
-        if (SaveStore.Exists("SonYaratilanKarakterFiyati")) GameManager.SonYaratilanKarakterFiyati = LoadDouble("SonYaratilanKarakterFiyati");
-        if (SaveStore.Exists("KarakterYaratiliyor")) GameManager.KahramanYaratiliyor = SaveStore.LoadInt("KarakterYaratiliyor") == 1;
-        if (SaveStore.Exists("SilahYaratiliyor")) GameManager.SilahYaratiliyor = SaveStore.LoadInt("SilahYaratiliyor") == 1;
+        // The boot also runs inside a running game (after a cloud download or a reset): a value
+        // the file does not hold is the new game's, never the one the previous game left in memory.
+        GameManager.SonYaratilanKarakterFiyati = SaveStore.Exists("SonYaratilanKarakterFiyati") ? LoadDouble("SonYaratilanKarakterFiyati") : 0;
+        GameManager.KahramanYaratiliyor = IntIfSaved("KarakterYaratiliyor") == 1;
+        GameManager.SilahYaratiliyor = IntIfSaved("SilahYaratiliyor") == 1;
         KahramanYaratmaEkrani.artici = SaveStore.LoadFloat("KahramanYaratArtici");
 
         GameManager._Level = SaveStore.LoadInt("Level");
         if (!SaveStore.Exists("Dilimiz")) SaveStore.SaveInt(0, "Dilimiz");
 
-        if (SaveStore.Exists("SatinAlinanKarakter")) GameManager.SatinAlinanKarakterNo = SaveStore.LoadInt("SatinAlinanKarakter");
-        if (SaveStore.Exists("YaratilanKarakter")) GameManager.YaratilanKarakterNo = SaveStore.LoadInt("YaratilanKarakter");
-        if (SaveStore.Exists("CRYSTAL")) GameManager._Crystal = SaveStore.LoadInt("CRYSTAL");
+        GameManager.SatinAlinanKarakterNo = IntIfSaved("SatinAlinanKarakter");
+        GameManager.YaratilanKarakterNo = IntIfSaved("YaratilanKarakter");
+        GameManager._Crystal = IntIfSaved("CRYSTAL");
     }
 
     public static void PlayerScripti()
@@ -251,12 +253,13 @@ public sealed class StartSceneLoading : Behaviour
         Player.GenelYaraticilik = SaveStore.LoadInt("GenelYaraticilikSkill");
         if (SaveStore.LoadInt("firststart") == 0) SaveStore.SaveInt(1, "firststart");
 
-        if (SaveStore.Exists("BCboxNum")) Player.normalKutu = SaveStore.LoadInt("BCboxNum");
-        if (SaveStore.Exists("LCboxNum")) Player.legendKutu = SaveStore.LoadInt("LCboxNum");
-        if (SaveStore.Exists("MaviOz")) Player.maviOz = SaveStore.LoadInt("MaviOz");
-        if (SaveStore.Exists("YesilOz")) Player.yesilOz = SaveStore.LoadInt("YesilOz");
-        if (SaveStore.Exists("MorOz")) Player.morOz = SaveStore.LoadInt("MorOz");
-        if (SaveStore.Exists("GuideDone")) Player.GuideDone = SaveStore.LoadInt("GuideDone");
+        // Gems and chests of the previous game must not carry over into a downloaded one.
+        Player.normalKutu = IntIfSaved("BCboxNum");
+        Player.legendKutu = IntIfSaved("LCboxNum");
+        Player.maviOz = IntIfSaved("MaviOz");
+        Player.yesilOz = IntIfSaved("YesilOz");
+        Player.morOz = IntIfSaved("MorOz");
+        Player.GuideDone = IntIfSaved("GuideDone");
         if (SaveStore.Exists("Cloudidvariable")) TolvaCloudData.Cloudid = SaveStore.LoadString("Cloudidvariable");
 
         // The PIN lives in the protected store; a downloaded save may still carry one in clear.
@@ -329,6 +332,8 @@ public sealed class StartSceneLoading : Behaviour
         PearlShopUi.powerupPearlYuzde = SaveStore.LoadInt("powertimersPearlYuzde");
         PearlShopUi.reputationEarningPearlYuzde = SaveStore.LoadInt("reputationPearlYuzde");
     }
+
+    private static int IntIfSaved(string key) => SaveStore.Exists(key) ? SaveStore.LoadInt(key) : 0;
 
     // A damaged number (a hand-edited or half-downloaded file) must not stop every later boot:
     // it reads as 0 and says so in the log.

@@ -241,6 +241,34 @@ public sealed class BootFlowTests : HostFixture
     }
 
     [Fact]
+    public void A_boot_inside_a_running_game_takes_absent_values_from_the_new_file_not_from_memory()
+    {
+        var host = Start(seed: () => SaveStore.SaveInt(1, "isimyazildimi"));
+        Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 6));
+        // What the previous game holds when a downloaded file without these keys replaces its own.
+        SaveStore.DeleteFile("SaveData");
+        SaveStore.SaveInt(1, "isimyazildimi");
+        SaveStore.SaveInt(4, "MaviOz");
+        Player.maviOz = 9;
+        Player.morOz = 5;
+        Player.yesilOz = 6;
+        Player.normalKutu = 2;
+        Player.legendKutu = 3;
+        GameManager._Crystal = 70;
+        GameManager.SilahYaratiliyor = true;
+        GameManager.SonYaratilanKarakterFiyati = 900;
+
+        SceneManager.LoadScene("StartScene");
+        host.Step();
+        Assert.Equal("StartScene", host.ActiveScene);
+        Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 6));
+        Assert.Equal(4, Player.maviOz);
+        Assert.Equal(0, Player.morOz + Player.yesilOz + Player.normalKutu + Player.legendKutu + GameManager._Crystal);
+        Assert.False(GameManager.SilahYaratiliyor);
+        Assert.Equal(0, GameManager.SonYaratilanKarakterFiyati);
+    }
+
+    [Fact]
     public void Version_label_shows_the_app_version()
     {
         var host = Start();
