@@ -281,6 +281,8 @@ public sealed class BottomButtons : Behaviour
             Log.Warn($"Scene '{scene}' is not part of this game");
             return;
         }
+        // Like the views, the other scene takes the screen undimmed (the flag outlives scenes).
+        BackgroundAktif.Aktif = false;
         SceneManager.LoadScene(scene);
     }
 }

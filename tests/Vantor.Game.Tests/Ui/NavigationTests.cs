@@ -97,6 +97,32 @@ public class NavigationTests
         Assert.False(game.Any("_rentheros").activeSelf);
     }
 
+    [Theory]
+    [InlineData(nameof(BottomButtons.Map), "CharacterRent")]
+    [InlineData(nameof(BottomButtons.MinionShop), "MinionShop")]
+    public void A_scene_button_lifts_the_dim_and_keeps_the_tap_streak(string handler, string scene)
+    {
+        using var game = new MainSceneHost();
+        var bar = WithScreens(game, BottomButtons.PanelNames.quests);
+        bool built = false;
+        game.Host.World.Registry.AddScene(scene, () => built = true);
+        var button = new GameObject("SceneButton", game.Find("PopupCanvas"));
+        button.transform.SetRect(400, 900, 200, 120);
+        button.AddComponent<Image>();
+        var method = typeof(BottomButtons).GetMethod(handler)!;
+        button.AddComponent<Button>().onClick.AddListener(() => method.Invoke(bar, null));
+        game.Host.Click(game.Find("QuestButton"));
+        Assert.True(BackgroundAktif.Aktif);
+        GameManager._ClickCount = 7;
+
+        Assert.True(game.Host.Click(button));
+        game.Host.Step();
+        Assert.True(built);
+        Assert.Equal(scene, game.Host.ActiveScene);
+        Assert.False(BackgroundAktif.Aktif);
+        Assert.Equal(7, GameManager._ClickCount);
+    }
+
     [Fact]
     public void The_more_button_opens_the_side_panel_of_the_other_screens()
     {
