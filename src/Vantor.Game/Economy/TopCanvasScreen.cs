@@ -35,6 +35,10 @@ public static class TopCanvasScreen
         edge.transform.SetRect(0, BarHeight - 4, RectTransform.Canvas.width, 4);
         edge.raycastTarget = false;
 
+        // Before the bar, so a level-up runs ahead of the bar's guard in the same frame.
+        var experience = new GameObject("Experience", root);
+        experience.AddComponent<Experience>();
+
         var top = root.AddComponent<TopCanvas>();
         var plus = root.AddComponent<TopCanvasPlus>();
 
@@ -119,8 +123,6 @@ public static class TopCanvasScreen
             foreach (var by in openers[k].by) Tap(by, () => ShowOnly(bubbles, bubble));
         }
 
-        var experience = new GameObject("Experience", root);
-        experience.AddComponent<Experience>();
     }
 
     /// <summary>The tap coin, its hero variant and the cash rain.</summary>

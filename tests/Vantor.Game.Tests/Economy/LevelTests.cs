@@ -91,6 +91,23 @@ public class LevelTests
     }
 
     [Fact]
+    public void A_tap_past_the_threshold_on_the_top_bars_refresh_frame_still_gives_the_level()
+    {
+        using var game = new MainSceneHost();
+        game.RunPastLevelBlock();
+        var hud = game.Component<TopCanvas>();
+        GameManager.ClickerEarnings = 1;
+        GameManager._ClickExp = 10;
+        GameManager._Exp = 4995;
+        // The bar refreshes (and runs its guard) on the frame of the tap.
+        hud.timer = 0.499f;
+        Assert.True(game.Host.Click(game.Find("TapArea")));
+        game.Host.Step();
+        Assert.Equal(2, GameManager._Level);
+        Assert.Equal(10000, GameManager._MaxExp);
+    }
+
+    [Fact]
     public void Experience_inside_a_level_is_not_kept_over_a_restart()
     {
         using var game = new MainSceneHost();
