@@ -96,6 +96,9 @@ public sealed class ElementShopTests
         // The release saves the upgrade a moment later.
         s.Host.RunFor(0.1);
         Assert.Equal(2, SaveStore.LoadInt("UpgradeKacClickeritem1"));
+        // Rows are priced when the list is made: element 2 still from the 600 of that moment.
+        s.WaitForRow(shop, 2);
+        Assert.Equal(600 * 4, Shop<ClickeritemShop>(shop, 2).starterFiyat, Eps);
         Assert.Equal(3614.4064, D("CashUpgradeClickeritem1"), 1e-9);
         Assert.Equal(1, SaveStore.LoadInt("YapilanToplamClickerUpgrade"));
         Assert.Equal(GameManager._Para, D("YeniPara"), 1e-9);
@@ -285,6 +288,45 @@ public sealed class ElementShopTests
     }
 
     [Theory]
+    [InlineData("slide off")]
+    [InlineData("pause")]
+    [InlineData("quit")]
+    public void A_hold_cut_short_keeps_its_upgrades_and_stops(string how)
+    {
+        using var s = Start(frameRate: 100);
+        GameManager._Para = 1e9;
+        var shop = OpenWithFirstBought(s);
+        var row = Shop<ClickeritemShop>(shop, 0);
+        var up = UpgradeButton(shop, 0).gameObject;
+        s.Host.Press(up);
+        s.Host.RunFor(0.6);
+        int level = row.UpgradeKac;
+        Assert.True(level > 1);
+        double cash = GameManager._Para;
+
+        switch (how)
+        {
+            case "slide off":
+                // Off the button, still held: the repeat stops and what it did is written.
+                s.Host.World.Events.PointerMove(up.transform.worldRect.center + new System.Numerics.Vector2(0, 400));
+                s.Host.RunFor(0.5);
+                Assert.Equal(level, row.UpgradeKac);
+                Assert.False(row.btnbasildi);
+                break;
+            case "pause":
+                s.Host.Pause(true);
+                break;
+            case "quit":
+                s.Restart();
+                Assert.Equal(cash, GameManager._Para, 1e-6);
+                break;
+        }
+        Assert.Equal(level, SaveStore.LoadInt("UpgradeKacClickeritem0"));
+        Assert.Equal(level - 1, SaveStore.LoadInt("YapilanToplamClickerUpgrade"));
+        Assert.Equal(cash, D("YeniPara"), 1e-6);
+    }
+
+    [Theory]
     [InlineData(0L, "Exp per tap : 0")]
     [InlineData(1000000L, "Exp per tap : 1.000.000")]
     [InlineData(1000001L, "Exp per tap : 1.000 M")]
@@ -339,6 +381,19 @@ public sealed class ElementShopTests
         s.Host.Wheel(scroll, 50);
         s.Host.Step();
         Assert.Equal(0, rect.Offset.Y);
+    }
+
+    [Fact]
+    public void Once_every_row_is_bought_the_list_shows_them_all_without_a_next_row()
+    {
+        using var s = Start();
+        int rows = GameContent.Elements.Items.Count;
+        GameManager.clickerShopNum = rows;
+        var shop = s.OpenElements();
+        s.Host.RunFor(0.1 * rows + 0.5);
+        Assert.All(Enumerable.Range(0, rows), n => Assert.True(Row(shop, n).activeSelf, $"row {n}"));
+        Assert.Equal(rows * ShopListOpener.RowPitch + ShopListOpener.FullExtra, List(shop).transform.size.Y, 3);
+        Assert.True(List(shop).GetComponent<ClickeritemsOpener>()!.kasmaonle);
     }
 
     [Fact]
