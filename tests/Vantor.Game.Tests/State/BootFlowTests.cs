@@ -1,6 +1,7 @@
 using Vantor.Engine;
 using Vantor.Engine.Storage;
 using Vantor.Engine.UI;
+using Vantor.Game.Economy;
 using Vantor.Game.Online;
 using Vantor.Game.Rewards;
 using Vantor.Game.State;
@@ -238,6 +239,124 @@ public sealed class BootFlowTests : HostFixture
         Assert.Equal(1, Player.GuideDone);
         Assert.Equal("Ayse", SaveStore.LoadString("PlayerName"));
         Assert.Null(host.Find("NamePanel"));
+    }
+
+    // Every key the boot loads and where its value lands ('i' int, 'f' float, 't' number as text).
+    private static readonly (string key, char kind, Func<double> field)[] Loads =
+    [
+        ("Exp", 'i', () => GameManager._Exp), ("MaxExp", 'i', () => GameManager._MaxExp), ("YeniPara", 't', () => GameManager._Para),
+        ("ClickExp", 't', () => GameManager._ClickExp), ("SecondlyCash", 't', () => GameManager._SecondlyCash),
+        ("_SecondlyHeroCash", 't', () => GameManager._SecondlyHeroCash), ("ClickerCash", 't', () => GameManager.ClickerEarnings),
+        ("idleitemOpenBuy", 'i', () => GameManager.idleShopNum), ("ClickeritemOpenBuy", 'i', () => GameManager.clickerShopNum),
+        ("KarakterAktifGuc", 'i', () => GameManager.KarakterAktifGuc), ("KarakterAktifHiz", 'i', () => GameManager.KarakterAktifHiz),
+        ("KarakterAktifidleX", 'f', () => GameManager.KarakterAktifidleX), ("YapilanToplamUpgrade", 'i', () => GameManager.YapilanToplamUpgrade),
+        ("PEARL", 't', () => GameManager._Pearl), ("reputation", 't', () => GameManager._Reputation),
+        ("YaratilanToplamKarakter", 'i', () => GameManager.YaratilanToplamKahraman), ("BlueprintShopNum", 'i', () => GameManager.blueprintShopNum),
+        ("AcilanToplamOfis", 'i', () => GameManager.AcilanToplamOfis), ("YapilanToplamidleUpgrade", 'i', () => GameManager.YapilanToplamidleUpgrade),
+        ("YapilanToplamClickerUpgrade", 'i', () => GameManager.YapilanToplamClickerUpgrade), ("KacPearlRst", 'i', () => GameManager.kacResetPearl),
+        ("AutoCloudSaveOpened", 'i', () => TolvaCloudData.AutoSaveOpen), ("idleKayitliSonParaStr", 't', () => GameManager.idleKayitliSonPara),
+        ("clickerKayitliSonParaStr", 't', () => GameManager.clickerKayitliSonPara), ("TotalCollectedMoney", 't', () => Offices.OfisBank.CollectedMoney),
+        ("MaxCollectedMoney", 't', () => Offices.OfisBank.MaxCollectMoney), ("OfisBankUpgradeCash", 't', () => Offices.OfisBank.UpgradeCash),
+        ("SonrakiHeroFiyati", 't', () => GameManager.SonrakiHeroFiyati), ("Feedlendi", 'i', () => GameManager.feedlendi),
+        ("SonYaratilanKarakterFiyati", 't', () => GameManager.SonYaratilanKarakterFiyati),
+        ("KahramanYaratArtici", 'f', () => Vantor.Game.Lab.KahramanYaratmaEkrani.artici), ("Level", 'i', () => GameManager._Level),
+        ("SatinAlinanKarakter", 'i', () => GameManager.SatinAlinanKarakterNo), ("YaratilanKarakter", 'i', () => GameManager.YaratilanKarakterNo),
+        ("CRYSTAL", 'i', () => GameManager._Crystal),
+        ("GenelYaraticilikSkill", 'i', () => Player.GenelYaraticilik), ("BCboxNum", 'i', () => Player.normalKutu),
+        ("LCboxNum", 'i', () => Player.legendKutu), ("MaviOz", 'i', () => Player.maviOz), ("YesilOz", 'i', () => Player.yesilOz),
+        ("MorOz", 'i', () => Player.morOz), ("Eff", 'i', () => MenuSettings.EfektOnOf),
+        ("idleShopKazancYuzdesi", 'i', () => idleEarner.idleShopKazancYuzdesi), ("ClickShopKazancYuzdesi", 'i', () => GameManager.ClickShopKazancYuzdesi),
+        ("OfisShopKazancYuzdesi", 'i', () => Offices.OfisStatics.OfisShopKazancYuzdesi),
+        ("Shopitem1", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.FanusFare), ("Shopitem2", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Tup1),
+        ("Shopitem3", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Kagitlar), ("Shopitem4", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Kumsaati),
+        ("Shopitem5", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Tup2), ("Shopitem6", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Mikroskop),
+        ("Shopitem7", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Medicine), ("Shopitem8", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Tup3),
+        ("Shopitem9", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Pc), ("Shopitem10", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.ElementlerTop),
+        ("Shopitem11", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Tiktok), ("Shopitem12", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.FireTup),
+        ("Shopitem13", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Tup5), ("Shopitem14", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.MakineKalp),
+        ("Shopitem15", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Beyin), ("Shopitem16", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.tablo1),
+        ("Shopitem17", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.tablo2), ("Shopitem18", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.tablo3),
+        ("Shopitem19", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.tablo4),
+        ("idlePearlYuzde", 'i', () => PearlShopUi.idleEarningPearlYuzde), ("clickPearlYuzde", 'i', () => PearlShopUi.clickEarningPearlYuzde),
+        ("combatPearlYuzde", 'i', () => PearlShopUi.combatEarningPearlYuzde), ("powertimersPearlYuzde", 'i', () => PearlShopUi.powerupPearlYuzde),
+        ("reputationPearlYuzde", 'i', () => PearlShopUi.reputationEarningPearlYuzde),
+    ];
+
+    [Fact]
+    public void The_boot_loads_every_saved_value_into_its_own_field()
+    {
+        var host = Start(seed: () =>
+        {
+            StartSceneLoading.OyunaGirisilk();
+            StartSceneLoading.Oyunailkgirismi2();
+            SaveStore.SaveInt(1, "OyunailkGirismi");
+            SaveStore.SaveInt(1, "isimyazildimi");
+            for (int i = 0; i < Loads.Length; i++)
+            {
+                var (key, kind, _) = Loads[i];
+                int v = i + 2; // distinct, so a value read into the wrong field shows
+                if (kind == 'i') SaveStore.SaveInt(v, key);
+                else if (kind == 'f') SaveStore.SaveFloat(v, key);
+                else SaveStore.SaveString(v.ToString(System.Globalization.CultureInfo.InvariantCulture), key);
+            }
+        });
+        Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 6));
+        for (int i = 0; i < Loads.Length; i++) Assert.True(Loads[i].field() == i + 2, $"{Loads[i].key}: {Loads[i].field()}");
+    }
+
+    [Fact]
+    public void Each_boot_stage_runs_after_the_waits_before_it()
+    {
+        // A reset's new game (name kept): every stage leaves a trace. Values the boot loads are
+        // first put off their loaded value in memory, so the moment each stage runs shows.
+        var host = Start(frameRate: 100, seed: () => SaveStore.SaveInt(1, "isimyazildimi"));
+        RewardBonuses.Click10xBonus = 10;
+        idleEarner.idleShopKazancYuzdesi = -1;
+        PearlShopUi.idleEarningPearlYuzde = -1;
+        (string stage, double at, Func<bool> ran)[] stages =
+        [
+            ("tutorial marked done", 0.01, () => SaveStore.Exists("GuideDone")),
+            ("OyunaGirisilk", 1.01, () => SaveStore.Exists("MaxExp")),
+            ("Oyunailkgirismi2", 2.01, () => SaveStore.Exists("timesaved")),
+            ("GameManagerScript", 2.71, () => GameManager._Para == 15000),
+            ("PlayerScripti", 3.41, () => RewardBonuses.Click10xBonus == 1),
+            ("ShopCheck", 3.61, () => idleEarner.idleShopKazancYuzdesi == 0),
+            ("PowerUpScript", 3.81, () => PowerUpTimers.doubleidleusing == 0),
+            ("PearlHesap", 4.01, () => PearlShopUi.idleEarningPearlYuzde == 0),
+            ("main scene", 5.31, () => host.ActiveScene == "Sahne"),
+        ];
+        var ranAt = new double?[stages.Length];
+        for (int frame = 1; frame <= 600 && ranAt[^1] == null; frame++)
+        {
+            host.Step();
+            // In order: a stage counts only once the one before it has run.
+            for (int i = 0; i < stages.Length && (i == 0 || ranAt[i - 1] != null); i++)
+                if (ranAt[i] == null && stages[i].ran()) ranAt[i] = frame * 0.01;
+            // The first-run defaults clear the idle power-up; put it off again for its own stage.
+            if (ranAt[4] != null && ranAt[6] == null) PowerUpTimers.doubleidleusing = -1;
+        }
+        for (int i = 0; i < stages.Length; i++)
+            Assert.True(ranAt[i] is { } t && t >= stages[i].at - 0.011 && t <= stages[i].at + 0.1, $"{stages[i].stage} ran at {ranAt[i]}, not {stages[i].at}");
+    }
+
+    [Fact]
+    public void The_story_hurries_for_a_second_per_forward_press_then_plays_on_to_the_languages()
+    {
+        var host = Start("Story");
+        SoundManager.Ensure();
+        var anim = host.FindComponent<StoryScene>()!.anim!;
+        host.RunFor(0.5);
+        Assert.True(host.Click("Goahead"));
+        Assert.Equal(StoryScene.FastSpeed, anim.speed);
+        host.RunFor(0.9);
+        Assert.Equal(StoryScene.FastSpeed, anim.speed);
+        host.RunFor(0.2);
+        Assert.Equal(1f, anim.speed);
+        Assert.Equal("Story", host.ActiveScene);
+
+        // Played to its end it opens the languages once, with the scene music.
+        Assert.True(host.RunUntil(() => host.ActiveScene == "Langs", StoryContent.Loaded.SecondsPerPage * StoryContent.Loaded.Pages.Count));
+        Assert.Single(host.Audio.Played, c => c == AudioManager.MusicScene);
     }
 
     [Fact]
