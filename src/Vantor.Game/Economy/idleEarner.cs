@@ -33,8 +33,18 @@ public partial class idleEarner : Behaviour
         }
         if (savemoney > SavePeriod)
         {
-            SaveStore.SaveString(SaveStore.FormatDouble(GameManager._Para), "YeniPara");
+            SaveCash();
             savemoney = 0;
         }
     }
+
+    // Closing the window must not take the taps and income since the last save with it.
+    protected override void OnApplicationQuit() => SaveCash();
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) SaveCash();
+    }
+
+    private static void SaveCash() => SaveStore.SaveString(SaveStore.FormatDouble(GameManager._Para), "YeniPara");
 }

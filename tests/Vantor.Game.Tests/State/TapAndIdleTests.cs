@@ -137,6 +137,23 @@ public sealed class TapAndIdleTests : HostFixture
         Assert.InRange(saved, GameManager._Para - 50, GameManager._Para);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Cash_earned_since_the_last_save_survives_closing_or_pausing_the_game(bool pause)
+    {
+        var host = Lab();
+        GameManager.ClickerEarnings = 40;
+        GameManager._Para = 1000;
+        for (int i = 0; i < 3; i++) host.Click("TapArea");
+        host.RunFor(1);
+        Assert.False(SaveStore.Exists("YeniPara"));
+
+        if (pause) host.Pause(true);
+        else host.Restart();
+        Assert.Equal(1120, SaveStore.ParseDouble(SaveStore.LoadString("YeniPara")));
+    }
+
     [Fact]
     public void Main_screen_start_keeps_awake_resets_the_counter_and_hides_the_name_panel_for_a_named_player()
     {
