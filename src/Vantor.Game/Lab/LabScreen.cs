@@ -55,7 +55,8 @@ public static class LabScreen
 
         var effects = UiKit.Child(ctx.Top, "TapEffects");
 
-        var manager = UiKit.Child(ctx.Main, "GameManager").AddComponent<GameManager>();
+        // Part of the laboratory view: hidden with it, so coming back to the lab starts a fresh tap streak.
+        var manager = UiKit.Child(area, "GameManager").AddComponent<GameManager>();
         manager.LabAnims = anims;
         manager.touchposition = touch;
         manager.EffectsParent = effects;

@@ -137,6 +137,24 @@ public sealed class TapAndIdleTests : HostFixture
         Assert.InRange(saved, GameManager._Para - 50, GameManager._Para);
     }
 
+    [Fact]
+    public void Coming_back_to_the_lab_view_starts_a_fresh_tap_streak_while_income_runs_on()
+    {
+        var host = Lab();
+        GameManager.ClickerEarnings = 1;
+        GameManager._SecondlyCash = 50;
+        for (int i = 0; i < 10; i++) host.Click("TapArea");
+        var lab = host.Find("LabArea")!;
+        // Another view (offices, heroes) takes the lab's place for a moment.
+        lab.SetActive(false);
+        double cash = GameManager._Para;
+        host.RunFor(0.3);
+        Assert.True(GameManager._Para > cash);
+        Assert.Equal(10, GameManager._ClickCount);
+        lab.SetActive(true);
+        Assert.Equal(0, GameManager._ClickCount);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
