@@ -120,7 +120,10 @@ public partial class GameManager : Behaviour
         ClickEarningTek = (e + e / 100 * PearlShopUi.clickEarningPearlYuzde + e / 100 * ClickShopKazancYuzdesi)
             * RewardBonuses.Click10xBonus * (PowerUpTimers.doubleclickerusing + 1);
         _Para += ClickEarningTek;
-        _Exp += unchecked((int)_ClickExp * (PowerUpTimers.doublelevelusing + 1));
+        // Experience is an int: past its range a tap's gain would wrap negative and the level
+        // could never be reached again, so gain and total stop at the largest int instead.
+        long gain = Math.Clamp(_ClickExp, 0, int.MaxValue) * (PowerUpTimers.doublelevelusing + 1L);
+        _Exp = (int)Math.Clamp(_Exp + gain, int.MinValue, int.MaxValue);
         if (KahramanYaratiliyor) return;
 
         CreateTouchEffect();

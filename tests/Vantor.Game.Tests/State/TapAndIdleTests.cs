@@ -15,6 +15,27 @@ public sealed class TapAndIdleTests : HostFixture
     private GameManager Manager => Host.FindComponent<GameManager>()!;
 
     [Theory]
+    // experience per tap, experience before, double-level power-up, experience after
+    [InlineData(14L, 0, 0, 14)]
+    [InlineData(7L, 0, 1, 14)]
+    [InlineData(14L, 10, 1, 38)]
+    [InlineData((1L << 32) + 5, 0, 0, int.MaxValue)] // not the 5 its low bits would give
+    [InlineData(3_000_000_000L, 0, 0, int.MaxValue)]
+    [InlineData((long)int.MaxValue, int.MaxValue - 5, 1, int.MaxValue)]
+    public void A_tap_adds_its_experience_and_a_huge_gain_stops_at_the_largest_int(long perTap, int before, int power, int after)
+    {
+        var host = Lab();
+        GameManager.ClickerEarnings = 1;
+        GameManager._ClickExp = perTap;
+        GameManager._MaxExp = int.MaxValue; // no level-up in the way
+        PowerUpTimers.doublelevelusing = power;
+        GameManager._Exp = before;
+
+        Assert.True(host.Click("TapArea"));
+        Assert.Equal(after, GameManager._Exp);
+    }
+
+    [Theory]
     // earning, pearl %, shop %, ad multiplier, double power-up, expected pay
     [InlineData(100, 10, 5, 10, 1, 2300)]
     [InlineData(100, 0, 0, 1, 0, 100)]
@@ -35,23 +56,6 @@ public sealed class TapAndIdleTests : HostFixture
         Assert.Equal(1, GameManager._ClickCount);
         // Nothing bought yet: the tap shows nothing either.
         Assert.Equal(e > 0, Manager.LabAnims!.GetBool(GameManager.TapFlag));
-    }
-
-    [Fact]
-    public void Tap_experience_uses_the_level_power_up_in_32_bit_arithmetic()
-    {
-        var host = Lab();
-        GameManager.ClickerEarnings = 1;
-        GameManager._ClickExp = 7;
-        PowerUpTimers.doublelevelusing = 1;
-        host.Click("TapArea");
-        Assert.Equal(14, GameManager._Exp);
-
-        GameManager._Exp = 0;
-        PowerUpTimers.doublelevelusing = 0;
-        GameManager._ClickExp = (1L << 32) + 5; // the high bits are cut off
-        host.Click("TapArea");
-        Assert.Equal(5, GameManager._Exp);
     }
 
     [Fact]
