@@ -79,7 +79,9 @@ public sealed class DesktopApp
         InstallServices(folders, network, web);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        // No multisampling: every shape carries its own one-pixel soft edge (Gfx), which looks the
+        // same, and 4x samples nearly doubled the cost of a frame under a software renderer.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Mark("services");
         Raylib.InitWindow(_o.WindowWidth, _o.WindowHeight, Title);
         Mark("window");

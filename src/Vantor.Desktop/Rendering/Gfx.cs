@@ -102,6 +102,11 @@ public sealed class Gfx
         if (width <= 0 || color.a <= 0.002f) return;
         Ring(poly, -width, color, color);
         Ring(poly, Pixel, color, color.WithAlpha(0));
+        // The inner border gets its soft pixel too.
+        Geometry.VertexNormals(poly, _normals);
+        _poly2.Clear();
+        for (int i = 0; i < poly.Count; i++) _poly2.Add(poly[i] - _normals[i] * width);
+        Ring(_poly2, -Pixel, color, color.WithAlpha(0));
     }
 
     /// <summary>A soft drop shadow: the shape moved down, with a fading fringe of <paramref name="blur"/>.</summary>

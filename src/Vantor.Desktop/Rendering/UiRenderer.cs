@@ -263,7 +263,7 @@ public sealed class UiRenderer
         {
             CopyTo(poly, _tmp);
             foreach (var piece in _g.Pieces(_tmp, r, img.fillMethod, img.fillAmount))
-                if (piece.Count >= 3) _g.FillConvex(piece, r, col, bottom, smooth: false);
+                if (piece.Count >= 3) _g.FillConvex(piece, r, col, bottom);
         }
         else
         {
@@ -392,7 +392,7 @@ public sealed class UiRenderer
                 var poly = _g.Shape(ImageShape.Pill, track, 0);
                 CopyTo(poly, _tmp);
                 foreach (var piece in _g.Pieces(_tmp, track, FillMethod.Horizontal, v))
-                    if (piece.Count >= 3) _g.FillConvex(piece, track, Palette.Lighter(fg, 0.2f), Palette.Darker(fg, 0.1f), smooth: false);
+                    if (piece.Count >= 3) _g.FillConvex(piece, track, Palette.Lighter(fg, 0.2f), Palette.Darker(fg, 0.1f));
             }
             else
             {
