@@ -73,7 +73,7 @@ public static class ShopRowBuilder
     {
         n = parent?.childCount ?? 0;
         var row = new GameObject(kind + n, parent);
-        row.transform.StretchTop(0, RowHeight);
+        row.transform.StretchTop(ListPadding + n * (RowHeight + RowSpacing), RowHeight, ListPadding, ListPadding);
 
         var frame = UiKit.Panel(row, "Frame", Theme.Row, 26);
         frame.transform.Stretch();

@@ -46,6 +46,9 @@ internal sealed class ShopScreenLayout
         layout.spacing = ShopRowBuilder.RowSpacing;
         layout.paddingLeft = layout.paddingRight = layout.paddingTop = layout.paddingBottom = ShopRowBuilder.ListPadding;
         layout.fitContent = false; // the opener sets the height as it reveals rows
+        // Each row keeps its own slot (set when it is built), so rows revealed from the bottom up
+        // appear in place instead of pushing the rows below them down.
+        layout.enabled = false;
         // The scroll view pins the content to its top-left corner with a fixed size, so the
         // content takes the view's width here rather than stretching to it.
         float width = list.parent!.transform.size.X;
