@@ -36,6 +36,16 @@ public sealed class Gfx
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
+    /// <summary>
+    /// Quads on the plain white texture. raylib keeps the last picture's texture for the next
+    /// quads (text and pictures are quads too), so it is set every time; it costs nothing when unchanged.
+    /// </summary>
+    private static void BeginQuads()
+    {
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin((int)DrawMode.Quads);
+    }
+
     private static EColor ColorAt(float y, ERect r, EColor top, EColor? bottom) =>
         bottom is { } b && r.height > 0 ? EColor.Lerp(top, b, (y - r.y) / r.height) : top;
 
@@ -44,14 +54,18 @@ public sealed class Gfx
     {
         int n = poly.Count;
         if (n < 3 || (top.a <= 0.002f && (bottom == null || bottom.Value.a <= 0.002f))) return;
-        Rlgl.CheckRenderBatchLimit(n * 9 + 6);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        // Quads (drawn through the batch's index buffer) carry two triangles in four vertices: the
+        // fan goes two triangles at a time, the fringe one quad per edge.
+        Rlgl.CheckRenderBatchLimit(n * 6 + 8);
+        BeginQuads();
         var c0 = ColorAt(poly[0].Y, span, top, bottom);
-        for (int i = 1; i < n - 1; i++)
+        for (int i = 1; i < n - 1; i += 2)
         {
+            int last = Math.Min(i + 2, n - 1);
             Vertex(poly[0], c0);
             Vertex(poly[i], ColorAt(poly[i].Y, span, top, bottom));
             Vertex(poly[i + 1], ColorAt(poly[i + 1].Y, span, top, bottom));
+            Vertex(poly[last], ColorAt(poly[last].Y, span, top, bottom));
         }
         if (smooth)
         {
@@ -68,8 +82,7 @@ public sealed class Gfx
                 var cb = ColorAt(b.Y, span, top, bottom);
                 var cao = ca.WithAlpha(0);
                 var cbo = cb.WithAlpha(0);
-                Vertex(a, ca); Vertex(ao, cao); Vertex(bo, cbo);
-                Vertex(a, ca); Vertex(bo, cbo); Vertex(b, cb);
+                Vertex(a, ca); Vertex(ao, cao); Vertex(bo, cbo); Vertex(b, cb);
             }
         }
         Rlgl.End();
@@ -81,8 +94,8 @@ public sealed class Gfx
         int n = poly.Count;
         if (n < 3 || (inner.a <= 0.002f && outer.a <= 0.002f)) return;
         Geometry.VertexNormals(poly, _normals);
-        Rlgl.CheckRenderBatchLimit(n * 6 + 6);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.CheckRenderBatchLimit(n * 4 + 8);
+        BeginQuads();
         for (int i = 0; i < n; i++)
         {
             int j = (i + 1) % n;
@@ -90,8 +103,7 @@ public sealed class Gfx
             var b = poly[j];
             var ao = a + _normals[i] * width;
             var bo = b + _normals[j] * width;
-            Vertex(a, inner); Vertex(ao, outer); Vertex(bo, outer);
-            Vertex(a, inner); Vertex(bo, outer); Vertex(b, inner);
+            Vertex(a, inner); Vertex(ao, outer); Vertex(bo, outer); Vertex(b, inner);
         }
         Rlgl.End();
     }
