@@ -11,9 +11,22 @@ public sealed class GenelShoppingRules : Behaviour
     public Text? _cash;
     public Text? _crystal;
 
+    // Labels are rebuilt only when what they show changed, so a quiet frame allocates nothing.
+    private double _shownCash = double.NaN;
+    private int _shownCrystal = int.MinValue;
+
     protected override void Update()
     {
-        if (_cash != null) _cash.text = TopAreaText.CashText(GameManager._Para);
-        if (_crystal != null) _crystal.text = TopAreaText.StoredCrystal().ToString(CultureInfo.InvariantCulture);
+        if (_cash != null && !GameManager._Para.Equals(_shownCash))
+        {
+            _shownCash = GameManager._Para;
+            _cash.text = TopAreaText.CashText(_shownCash);
+        }
+        int crystal = TopAreaText.StoredCrystal();
+        if (_crystal != null && crystal != _shownCrystal)
+        {
+            _shownCrystal = crystal;
+            _crystal.text = crystal.ToString(CultureInfo.InvariantCulture);
+        }
     }
 }

@@ -24,12 +24,28 @@ public sealed class TopAreaText : Behaviour
         GameManager._Crystal = StoredCrystal();
     }
 
+    // Labels are rebuilt only when what they show changed, so a quiet frame allocates nothing.
+    private double _shownCash = double.NaN, _shownIncome = double.NaN;
+    private int _shownCrystal = int.MinValue;
+
     protected override void Update()
     {
-        if (_cash != null) _cash.text = CashText(GameManager._Para);
-        if (_crystal != null) _crystal.text = GameManager._Crystal.ToString(CultureInfo.InvariantCulture);
-        if (_income != null)
-            _income.text = Whole.Format(GameManager._SecondlyHeroCash + GameManager._SecondlyCash * GameManager._ClickCount) + " coins/s";
+        if (_cash != null && !GameManager._Para.Equals(_shownCash))
+        {
+            _shownCash = GameManager._Para;
+            _cash.text = CashText(_shownCash);
+        }
+        if (_crystal != null && GameManager._Crystal != _shownCrystal)
+        {
+            _shownCrystal = GameManager._Crystal;
+            _crystal.text = _shownCrystal.ToString(CultureInfo.InvariantCulture);
+        }
+        double income = GameManager._SecondlyHeroCash + GameManager._SecondlyCash * GameManager._ClickCount;
+        if (_income != null && !income.Equals(_shownIncome))
+        {
+            _shownIncome = income;
+            _income.text = Whole.Format(income) + " coins/s";
+        }
     }
 
     /// <summary>Dotted cash up to a million, then cut with " M", " B" or " T".</summary>

@@ -138,20 +138,59 @@ public partial class TopCanvas : Behaviour
         else if (flag == 0) icon.SetActive(false);
     }
 
+    // What each counter shows now: a label is rebuilt only when its value changed, so a quiet
+    // bar allocates nothing on its refresh.
+    private int _shownLevel = int.MinValue, _shownCrystal = int.MinValue, _shownYesil = int.MinValue,
+        _shownMavi = int.MinValue, _shownMor = int.MinValue, _shownExp = int.MinValue, _shownMaxExp = int.MinValue;
+    private long _shownRep = long.MinValue;
+    private double _shownPara = double.NaN, _shownIncome = double.NaN;
+    private Lang? _shownLang;
+
     /// <summary>Writes every counter of the bar.</summary>
     public void Stats()
     {
-        if (_leveltext != null) _leveltext.text = LevelText(GameManager._Level);
-        if (_reputationtext != null) _reputationtext.text = ReputationText(GameManager._Reputation);
+        var lang = Lang.Get;
+        bool langChanged = !ReferenceEquals(lang, _shownLang);
+        _shownLang = lang;
+        if (_leveltext != null && (Changed(ref _shownLevel, GameManager._Level) | langChanged))
+            _leveltext.text = LevelText(GameManager._Level);
+        if (_reputationtext != null && GameManager._Reputation != _shownRep)
+        {
+            _shownRep = GameManager._Reputation;
+            _reputationtext.text = ReputationText(_shownRep);
+        }
 
         secondlyhesapla = IncomePerSecond();
-        if (_crystaltext != null) _crystaltext.text = GameManager._Crystal.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (_yesiltext != null) _yesiltext.text = Player.yesilOz.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (_mavitext != null) _mavitext.text = Player.maviOz.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (_mortext != null) _mortext.text = Player.morOz.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (_cashtext != null) _cashtext.text = CashText(GameManager._Para);
-        if (_incometext != null) _incometext.text = IncomeText(secondlyhesapla);
-        if (_exptext != null) _exptext.text = CashText(Math.Max(0, GameManager._Exp)) + " / " + CashText(GameManager._MaxExp);
+        Count(_crystaltext, GameManager._Crystal, ref _shownCrystal);
+        Count(_yesiltext, Player.yesilOz, ref _shownYesil);
+        Count(_mavitext, Player.maviOz, ref _shownMavi);
+        Count(_mortext, Player.morOz, ref _shownMor);
+        if (_cashtext != null && !GameManager._Para.Equals(_shownPara))
+        {
+            _shownPara = GameManager._Para;
+            _cashtext.text = CashText(_shownPara);
+        }
+        if (_incometext != null && !secondlyhesapla.Equals(_shownIncome))
+        {
+            _shownIncome = secondlyhesapla;
+            _incometext.text = IncomeText(secondlyhesapla);
+        }
+        int exp = Math.Max(0, GameManager._Exp);
+        if (_exptext != null && (Changed(ref _shownExp, exp) | Changed(ref _shownMaxExp, GameManager._MaxExp)))
+            _exptext.text = CashText(exp) + " / " + CashText(GameManager._MaxExp);
+    }
+
+    private static bool Changed(ref int shown, int value)
+    {
+        if (shown == value) return false;
+        shown = value;
+        return true;
+    }
+
+    private static void Count(Text? label, int value, ref int shown)
+    {
+        if (label != null && Changed(ref shown, value))
+            label.text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public static string LevelText(int level) =>

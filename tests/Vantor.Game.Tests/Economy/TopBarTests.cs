@@ -5,6 +5,7 @@ using Vantor.Engine.UI;
 using Vantor.Game.Economy;
 using Vantor.Game.Rewards;
 using Vantor.Game.State;
+using Vantor.Game.Ui;
 
 namespace Vantor.Game.Tests.Economy;
 
@@ -38,6 +39,26 @@ public class TopBarTests
         game.Host.RunFor(0.6);
         Assert.Equal("50 /s", TextOf(game, "IncomeText"));
         Assert.Equal("LEVEL 1", TextOf(game, "LevelText"));
+    }
+
+    [Fact]
+    public void Bar_labels_follow_each_later_change_and_a_language_switch()
+    {
+        using var game = new MainSceneHost();
+        game.Host.RunFor(0.6);
+        GameManager._Level = 7;
+        GameManager._Para = 1234567;
+        GameManager._Crystal = 3;
+        GameManager._Exp = 10;
+        game.Host.RunFor(0.6);
+        Assert.Equal("LEVEL 7", TextOf(game, "LevelText"));
+        Assert.Equal("1.234 M", TextOf(game, "CashText"));
+        Assert.Equal("3", game.Find("CrystalBox").Find("Count")!.GetComponent<Text>()!.text);
+        Assert.StartsWith("10 / ", TextOf(game, "ExpText"));
+
+        Lang.SetLanguage(Lang.German);
+        game.Host.RunFor(0.6);
+        Assert.Equal("STUFE 7", TextOf(game, "LevelText"));
     }
 
     [Theory]
