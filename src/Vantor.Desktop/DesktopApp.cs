@@ -130,6 +130,7 @@ public sealed class DesktopApp
         finally
         {
             runtime.Shutdown();
+            renderer.Dispose();
             sprites.Dispose();
             fonts.Dispose();
             audio?.Dispose();

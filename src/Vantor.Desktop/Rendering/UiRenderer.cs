@@ -15,9 +15,10 @@ namespace Vantor.Desktop.Rendering;
 /// Draws the widget tree as it stands: roots in the world's drawing order, each object before
 /// its children, rects resolved exactly as the event system resolves them for hits.
 /// </summary>
-public sealed class UiRenderer
+public sealed class UiRenderer : IDisposable
 {
     private readonly Gfx _g = new();
+    private readonly ShadowCache _shadows = new();
     private readonly Fonts _fonts;
     private readonly SpriteCache _sprites;
     private readonly List<GameObject> _roots = new();
@@ -202,7 +203,12 @@ public sealed class UiRenderer
 
     private EColor Final(EColor c, float alpha, bool greyed, Graphic? g)
     {
-        if (g != null && _tints.TryGetValue(g, out var tint)) c = c.Times(tint);
+        if (g != null && _tints.TryGetValue(g, out var tint))
+        {
+            // A tint above 1 lights a colour up (a hovered button); past 1 raylib would wrap it round.
+            c = c.Times(tint);
+            c = new EColor(Math.Min(c.r, 1f), Math.Min(c.g, 1f), Math.Min(c.b, 1f), Math.Min(c.a, 1f));
+        }
         if (greyed) c = Grey(c);
         return c with { a = c.a * alpha };
     }
@@ -244,8 +250,8 @@ public sealed class UiRenderer
         if (img.shadow && col.a > 0.02f)
         {
             float s = Math.Clamp(min * 0.09f, 5f, 24f);
-            CopyTo(poly, _tmp);
-            _g.Shadow(_tmp, new Vector2(0, s * 0.55f), s, new EColor(0.01f, 0.02f, 0.06f, 0.32f * col.a));
+            bool opaque = col.a >= 0.999f && (bottom == null || bottom.Value.a >= 0.999f) && (img.type != ImageType.Filled || img.fillAmount >= 1f);
+            ShadowOf(img.shape, r, img.cornerRadius, new Vector2(0, s * 0.55f), s, new EColor(0.01f, 0.02f, 0.06f, 0.32f * col.a), opaque);
             poly = _g.Shape(img.shape, r, img.cornerRadius);
         }
         if (buttonFace && bottom == null)
@@ -280,6 +286,16 @@ public sealed class UiRenderer
         if (img.outlineWidth > 0 && img.outlineColor.a > 0)
             _g.Outline(poly, img.outlineWidth, Final(img.outlineColor, alpha, greyed, null));
     }
+
+    /// <summary>A soft shadow under a widget shape: from the cached pictures where it can, as geometry otherwise.</summary>
+    private void ShadowOf(ImageShape shape, ERect r, float cornerRadius, Vector2 offset, float blur, EColor color, bool opaqueAbove)
+    {
+        if (_shadows.Draw(shape, r, cornerRadius, offset, blur, color, opaqueAbove, _g.Pixel)) return;
+        CopyTo(_g.Shape(shape, r, cornerRadius), _tmp);
+        _g.Shadow(_tmp, offset, blur, color);
+    }
+
+    public void Dispose() => _shadows.Dispose();
 
     private static void CopyTo(List<Vector2> from, List<Vector2> to)
     {
@@ -406,10 +422,8 @@ public sealed class UiRenderer
             float d = r.height;
             var c = new Vector2(track.x + track.width * v, r.center.Y);
             var hr = new ERect(c.X - d / 2, c.Y - d / 2, d, d);
-            var hp = _g.Shape(ImageShape.Circle, hr, 0);
-            CopyTo(hp, _tmp);
-            _g.Shadow(_tmp, new Vector2(0, d * 0.06f), d * 0.12f, new EColor(0, 0, 0, 0.3f * alpha));
             var knob = SliderTint(s, EColor.white, alpha, greyed);
+            ShadowOf(ImageShape.Circle, hr, 0, new Vector2(0, d * 0.06f), d * 0.12f, new EColor(0, 0, 0, 0.3f * alpha), knob.a >= 0.999f);
             _g.FillConvex(_g.Shape(ImageShape.Circle, hr, 0), hr, knob, Palette.Darker(knob, 0.12f));
             _g.Circle(c, d * 0.18f, fg);
         }
@@ -436,20 +450,16 @@ public sealed class UiRenderer
         float pad = h * 0.1f, d = h - 2 * pad;
         float x = sw.x + pad + (sw.width - 2 * pad - d) * knobPos.Value;
         var kr = new ERect(x, sw.y + pad, d, d);
-        var kp = _g.Shape(ImageShape.Circle, kr, 0);
-        CopyTo(kp, _tmp);
-        _g.Shadow(_tmp, new Vector2(0, d * 0.05f), d * 0.1f, new EColor(0, 0, 0, 0.28f * alpha));
         var white = Tinted(t, EColor.white, alpha, greyed);
+        ShadowOf(ImageShape.Circle, kr, 0, new Vector2(0, d * 0.05f), d * 0.1f, new EColor(0, 0, 0, 0.28f * alpha), white.a >= 0.999f);
         _g.FillConvex(_g.Shape(ImageShape.Circle, kr, 0), kr, white, Palette.Darker(white, 0.08f));
     }
 
     private void Box(Selectable s, ERect r, float alpha, bool greyed, bool focused)
     {
         var face = Tinted(s, EColor.Hex("#FFFFFF"), alpha, greyed);
+        ShadowOf(ImageShape.RoundedRect, r, Math.Min(22, r.height * 0.3f), new Vector2(0, 4), 8, new EColor(0, 0, 0, 0.22f * alpha), face.a >= 0.999f);
         var poly = _g.Shape(ImageShape.RoundedRect, r, Math.Min(22, r.height * 0.3f));
-        CopyTo(poly, _tmp);
-        _g.Shadow(_tmp, new Vector2(0, 4), 8, new EColor(0, 0, 0, 0.22f * alpha));
-        poly = _g.Shape(ImageShape.RoundedRect, r, Math.Min(22, r.height * 0.3f));
         _g.FillConvex(poly, r, face, Palette.Darker(face, 0.05f));
         var edge = focused ? EColor.Hex("#35C0FF") : EColor.Hex("#C9CFDD");
         _g.Outline(poly, focused ? 5 : 3, edge with { a = edge.a * alpha });
