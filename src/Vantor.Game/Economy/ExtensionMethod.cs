@@ -35,19 +35,6 @@ public static class ExtensionMethod
     internal const int DottedMaxLength = 27;
 
     /// <summary>Writes the dotted text right-aligned at the end of <paramref name="destination"/>; returns its length.</summary>
-    internal static int WriteDotted(ulong n, bool negative, Span<char> destination)
-    {
-        int pos = destination.Length;
-        int digits = 0;
-        do
-        {
-            if (digits > 0 && digits % 3 == 0) destination[--pos] = '.';
-            ulong q = n / 10;
-            destination[--pos] = (char)('0' + (int)(n - q * 10));
-            n = q;
-            digits++;
-        } while (n != 0);
-        if (negative) destination[--pos] = '-';
-        return destination.Length - pos;
-    }
+    internal static int WriteDotted(ulong n, bool negative, Span<char> destination) =>
+        ShortScaleString.WriteGrouped(n, negative, '.', destination);
 }

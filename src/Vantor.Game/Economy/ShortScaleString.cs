@@ -149,7 +149,7 @@ public static class ShortScaleString
         return new string(buffer[^length..]);
     }
 
-    private static int WriteGrouped(ulong n, bool negative, char separator, Span<char> destination)
+    internal static int WriteGrouped(ulong n, bool negative, char separator, Span<char> destination)
     {
         int pos = destination.Length;
         int digits = 0;

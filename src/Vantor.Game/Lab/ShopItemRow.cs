@@ -210,9 +210,5 @@ public abstract class ShopItemRow : Behaviour
     /// The short-scale money text, "0" where the format leaves nothing (it writes no digits for
     /// amounts that round to zero, which would read "$" alone on a label).
     /// </summary>
-    internal static string Short(double value)
-    {
-        string s = Economy.ShortScaleString.parseDouble(value, 3, 1000000);
-        return s.Length == 0 ? "0" : s;
-    }
+    internal static string Short(double value) => Economy.TopCanvas.CashText(value);
 }
