@@ -126,6 +126,7 @@ public static class BottomBar
         b.transform.SetRect(0, 14, 150, BarHeight - 28);
         var button = b.gameObject.AddComponent<Button>();
         button.targetGraphic = b;
+        button.highlightedColor = Theme.PanelButtonHover;
         button.onClick.AddListener(() => spec.Handler(owner));
         bool captioned = spec.Caption != Caption.None;
         var icon = UiKit.Icon(b.gameObject, "Icon", spec.Icon, captioned ? 92 : 110);
@@ -147,6 +148,7 @@ public static class BottomBar
         b.transform.SetRect(12, 12, 356, 150);
         var button = b.gameObject.AddComponent<Button>();
         button.targetGraphic = b;
+        button.highlightedColor = Theme.PanelButtonHover;
         button.onClick.AddListener(() => spec.Handler(owner));
         var icon = UiKit.Icon(b.gameObject, "Icon", spec.Icon, 96);
         icon.transform.SetCentered(96, 96, 70, 0, 0f, 0.5f);

@@ -41,6 +41,9 @@ public static class Theme
     public static readonly Color ButtonWarm = Color.Hex("#FF8A3D");
     public static readonly Color ButtonDanger = Color.Hex("#FF4D5E");
     public static readonly Color ButtonNeutral = Color.Hex("#5A6478");
+    // Hover tints: above 1, so a button under the pointer lights up rather than dims.
+    public static readonly Color ButtonHover = new(1.15f, 1.15f, 1.15f);
+    public static readonly Color PanelButtonHover = new(1.4f, 1.4f, 1.4f);
 
     public const float FontSmall = 30f;
     public const float FontBody = 38f;

@@ -87,6 +87,7 @@ public static class UiKit
         img.shadow = true;
         var b = go.AddComponent<Button>();
         b.targetGraphic = img;
+        b.highlightedColor = Theme.ButtonHover;
         if (icon != null)
         {
             var ic = Icon(go, "Icon", icon, fontSize * 1.3f);
@@ -111,6 +112,7 @@ public static class UiKit
         img.shadow = true;
         var b = go.AddComponent<Button>();
         b.targetGraphic = img;
+        b.highlightedColor = Theme.ButtonHover;
         Icon(go, "Icon", SpriteIds.Close, 52);
         b.onClick.AddListener(onClick);
         return b;
