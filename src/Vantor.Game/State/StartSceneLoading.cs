@@ -104,9 +104,23 @@ public sealed class StartSceneLoading : Behaviour
         Progress = Mathf.Clamp01(Math.Min(done, _elapsed) / TotalSeconds);
         _shown = Math.Min(Progress, _shown + Time.deltaTime * 0.9f);
         if (ProgressBar != null) ProgressBar.fillAmount = _shown;
-        if (ProgressText != null) ProgressText.text = (int)MathF.Round(_shown * 100) + "%";
-        if (StatusText != null) StatusText.text = Lang.Get.loadingtext + Dots[(int)(_elapsed * 3) % Dots.Length];
+        // Texts are rebuilt only when the percentage or the dots move on.
+        int percent = (int)MathF.Round(_shown * 100);
+        if (ProgressText != null && percent != _shownPercent)
+        {
+            _shownPercent = percent;
+            ProgressText.text = percent + "%";
+        }
+        int dots = (int)(_elapsed * 3) % Dots.Length;
+        if (StatusText != null && dots != _shownDots)
+        {
+            _shownDots = dots;
+            StatusText.text = Lang.Get.loadingtext + Dots[dots];
+        }
     }
+
+    private int _shownPercent = -1;
+    private int _shownDots = -1;
 
     // ---- first-run defaults --------------------------------------------------------------
 
