@@ -226,14 +226,8 @@ public partial class TopCanvas : Behaviour
     /// <summary>The menu captions and the counters' info texts in the current language.</summary>
     public void Langs()
     {
+        BottomBar.SetCaptions(_menutexts);
         var l = Lang.Get;
-        string[] menu =
-        [
-            l.SubjectMenu, l.ElementMenu, l.PotionMenu, l.QuestsMenu, l.PearlsMenu,
-            l.MarketMenu, l.ShopMenu, l.HeroesMenu, l.OfficesMenu, l.LeadersMenu,
-        ];
-        for (int k = 0; k < menu.Length; k++)
-            if (_menutexts[k] != null) _menutexts[k]!.text = menu[k];
         string[] info = [l.topinfo1, l.topinfo2, l.topinfo3, l.topinfo4, l.topinfo5, l.topinfo6];
         for (int k = 0; k < info.Length; k++)
             if (_infotexts[k] != null) _infotexts[k]!.text = info[k];

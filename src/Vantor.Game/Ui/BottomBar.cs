@@ -108,7 +108,8 @@ public static class BottomBar
         if (top == null) SetCaptions(captions);
     }
 
-    private static void SetCaptions(Text?[] captions)
+    /// <summary>The bar's captions, in the top bar's menu order, in the current language.</summary>
+    internal static void SetCaptions(Text?[] captions)
     {
         var l = Lang.Get;
         string[] menu =
