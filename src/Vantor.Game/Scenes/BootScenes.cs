@@ -114,6 +114,11 @@ public static class StorySceneBuilder
             text.shadowColor = new Color(0, 0, 0, 0.45f);
         }
 
+        // The dots sit on a dark pill so the lit windows of the city behind do not read as dots.
+        var dotsBack = UiKit.Panel(canvas, "PageDotsBack", new Color(0.05f, 0.07f, 0.14f, 0.85f), 0, shadow: false);
+        dotsBack.shape = ImageShape.Pill;
+        dotsBack.raycastTarget = false;
+        dotsBack.transform.SetCentered(pages.Count * 56 + 28, 56, 0, TextTop + TextHeight + 50 + 20, 0.5f, 0f);
         var dots = UiKit.Child(canvas, "PageDots");
         dots.transform.StretchTop(TextTop + TextHeight + 50, 40);
         for (int i = 0; i < pages.Count; i++)
@@ -182,7 +187,8 @@ public static class LangsSceneBuilder
         ("gr", "de", Lang.German),
     ];
 
-    private const float ButtonHeight = 140, ButtonGap = 26, SheetPadding = 44;
+    // Short enough that the sheet leaves the lab figure standing clear in its capsule.
+    private const float ButtonHeight = 124, ButtonGap = 22, SheetPadding = 40;
 
     public static void Build()
     {
