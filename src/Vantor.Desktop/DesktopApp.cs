@@ -92,7 +92,7 @@ public sealed class DesktopApp
         }
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape leaves text fields, it does not quit
-        Raylib.SetTargetFPS(_o.MaxFps ?? TargetFps);
+        Raylib.SetTargetFPS(0); // the frame loop keeps its own schedule (FramePacer)
         Rlgl.DisableBackfaceCulling();
 
         RaylibAudioBackend? audio = null;
@@ -166,6 +166,10 @@ public sealed class DesktopApp
         double workSeconds = 0;
         var work = new Stopwatch();
         double firstFrameMs = -1;
+        var pacer = new FramePacer(_o.MaxFps ?? TargetFps);
+        // The rate once start-up is over (pictures painted, code compiled), and the slowest frame then.
+        const int SteadyFrom = 60;
+        long steadyStart = 0, lastEnd = 0, slowest = 0;
         while (!Raylib.WindowShouldClose())
         {
             work.Restart();
@@ -211,10 +215,23 @@ public sealed class DesktopApp
                 Log.Info($"First frame on screen {sinceProcess:F0} ms after the process started ({firstFrameMs:F0} ms after Main: {stages}; {sprites.Painted} pictures painted)");
             }
             if (last) break;
+            pacer.Wait();
+            long end = Stopwatch.GetTimestamp();
+            if (frame == SteadyFrom) steadyStart = end;
+            else if (frame > SteadyFrom) slowest = Math.Max(slowest, end - lastEnd);
+            lastEnd = end;
         }
         double wall = frameClock.Elapsed.TotalSeconds;
         if (frame > 1)
-            Log.Info($"{frame} frames in {wall:F2} s: {frame / wall:F1} fps, {workSeconds / frame * 1000:F2} ms of work a frame (ready for {frame / Math.Max(workSeconds, 1e-6):F0} fps)");
+        {
+            string steady = "";
+            if (steadyStart != 0 && lastEnd > steadyStart)
+            {
+                double secs = (lastEnd - steadyStart) / (double)Stopwatch.Frequency;
+                steady = $"; after the first {SteadyFrom} frames {(frame - 1 - SteadyFrom) / secs:F1} fps, slowest frame {slowest * 1000.0 / Stopwatch.Frequency:F1} ms";
+            }
+            Log.Info($"{frame} frames in {wall:F2} s: {frame / wall:F1} fps, {workSeconds / frame * 1000:F2} ms of work a frame (ready for {frame / Math.Max(workSeconds, 1e-6):F0} fps){steady}");
+        }
         return ExitCodes.Ok;
     }
 
