@@ -52,15 +52,32 @@ public sealed class InputRouter
             if (cp < 32 || (cp >= 0x7F && cp < 0xA0)) continue;
             ev.TypeText(char.ConvertFromUtf32(cp));
         }
+        // Keys pressed this frame from raylib's queue: a tap shorter than one frame (quick typing,
+        // a slow software-rendered frame) never shows in the key states IsKeyPressed reads.
+        _pressed.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _pressed.Add((KeyboardKey)k);
         if (ev.Focused != null)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) ev.Backspace();
-            if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) ev.Submit();
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape)) ev.Focus(null);
+            int back = Count(KeyboardKey.Backspace) + (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace) ? 1 : 0);
+            for (int i = 0; i < back; i++) ev.Backspace();
+            if (Count(KeyboardKey.Enter) + Count(KeyboardKey.KpEnter) > 0) ev.Submit();
+            if (Count(KeyboardKey.Escape) > 0) ev.Focus(null);
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Tab)) FocusNext(world, Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift));
-        if (ev.Focused == null && !_down && (Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressedRepeat(KeyboardKey.Space)))
-            TapLaboratory(world, pointer);
+        if (Count(KeyboardKey.Tab) > 0) FocusNext(world, Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift));
+        if (ev.Focused == null && !_down)
+        {
+            int taps = Count(KeyboardKey.Space) + (Raylib.IsKeyPressedRepeat(KeyboardKey.Space) ? 1 : 0);
+            for (int i = 0; i < taps; i++) TapLaboratory(world, pointer);
+        }
+    }
+
+    private readonly List<KeyboardKey> _pressed = new(16);
+
+    private int Count(KeyboardKey key)
+    {
+        int n = 0;
+        foreach (var k in _pressed) if (k == key) n++;
+        return n;
     }
 
     /// <summary>Tab moves the focus to the next editable field in tree order (Shift+Tab back).</summary>
