@@ -145,7 +145,9 @@ public static class ShopRowBuilder
     private static Text MysteryCaption(GameObject buy, string name)
     {
         var t = UiKit.Label(buy, name, "", Theme.FontLarge, Theme.TextMuted, TextAnchor.MiddleLeft, bold: true);
-        t.transform.StretchTop((RowHeight - 80) / 2, 80, TextLeft, TextRight);
+        // Room for two lines: a long caption ("Elemento misterioso") wraps instead of shrinking.
+        t.transform.StretchTop((RowHeight - 150) / 2, 150, TextLeft, TextRight);
+        t.lineSpacing = 0.9f;
         return t;
     }
 }
