@@ -6,24 +6,59 @@ using ERect = Vantor.Engine.Rect;
 namespace Vantor.Desktop.Rendering;
 
 /// <summary>
-/// Soft drop shadows of rounded shapes from small cached pictures drawn in nine pieces, instead
-/// of a fan and a fading ring of a hundred triangles each: the same fade (full under the
-/// shape, falling off linearly over the blur), a fraction of the vertices. The middle piece,
-/// the biggest, is left out where an opaque shape covers it anyway.
+/// Rounded widget shapes and their soft shadows from small cached pictures drawn in nine pieces,
+/// instead of a fan and fading rings of a hundred triangles each. A picture holds one rounded
+/// corner radius: full inside, fading linearly to nothing over the blur outside (one pixel for a
+/// plain shape, the same soft edge the geometry draws). The middle pieces stretch; a shadow's
+/// middle, its biggest piece, is left out where an opaque shape covers it anyway. Shapes are
+/// placed on whole screen pixels, so the picture's pixels meet the screen's one to one.
 /// </summary>
-public sealed class ShadowCache : IDisposable
+public sealed class ShapeMasks : IDisposable
 {
-    private readonly Dictionary<(int Radius, int Blur), Texture2D> _masks = new();
-    private const int MaxMasks = 256;
+    private readonly Dictionary<(int TwiceRadius, int Blur), Texture2D> _masks = new();
+    private const int MaxMasks = 384;
+    private const int ShapeBlur = 1;
 
     public int Count => _masks.Count;
+
+    /// <summary>
+    /// Fills <paramref name="shape"/> over <paramref name="r"/> (canvas units) with a vertical gradient, placed on
+    /// whole pixels of <paramref name="lb"/>. False when it is not a shape this draws (an ellipse, or too small).
+    /// </summary>
+    public bool Fill(Engine.UI.ImageShape shape, ERect r, float cornerRadius, EColor top, EColor? bottom, Letterbox lb)
+    {
+        if (top.a <= 0.002f && (bottom == null || bottom.Value.a <= 0.002f)) return true;
+        float s = lb.Scale;
+        int px0 = (int)MathF.Round(lb.OffsetX + r.x * s), px1 = (int)MathF.Round(lb.OffsetX + r.xMax * s);
+        int py0 = (int)MathF.Round(lb.OffsetY + r.y * s), py1 = (int)MathF.Round(lb.OffsetY + r.yMax * s);
+        int w = px1 - px0, h = py1 - py0, min = Math.Min(w, h);
+        if (min < 2) return false;
+        int twiceRadius = shape switch
+        {
+            Engine.UI.ImageShape.Circle => w == h ? w : -1,
+            Engine.UI.ImageShape.Pill => min,
+            Engine.UI.ImageShape.RoundedRect => Math.Clamp((int)MathF.Round(2 * cornerRadius * s), 0, min),
+            _ => 0,
+        };
+        if (twiceRadius < 0) return false;
+        var tex = Mask(twiceRadius, ShapeBlur, out float half, out int margin);
+        if (2 * half > min) return false;
+        float X(float p) => (p - lb.OffsetX) / s;
+        float Y(float p) => (p - lb.OffsetY) / s;
+        Span<float> xs = [X(px0 - margin), X(px0 + half), X(px1 - half), X(px1 + margin)];
+        Span<float> ys = [Y(py0 - margin), Y(py0 + half), Y(py1 - half), Y(py1 + margin)];
+        Span<Color> rows = stackalloc Color[4];
+        for (int j = 0; j < 4; j++) rows[j] = Gfx.Premultiplied(ColorAt(Math.Clamp(ys[j], r.y, r.yMax), r, top, bottom));
+        Pieces(tex, xs, ys, rows, skipMiddle: false);
+        return true;
+    }
 
     /// <summary>
     /// Draws the shadow of <paramref name="shape"/> over <paramref name="r"/> moved by <paramref name="offset"/>
     /// (canvas units, <paramref name="pixel"/> canvas units to a screen pixel). False when the shape is
     /// not one it draws (an ellipse); the caller then draws it as geometry.
     /// </summary>
-    public bool Draw(Engine.UI.ImageShape shape, ERect r, float cornerRadius, Vector2 offset, float blur, EColor color,
+    public bool Shadow(Engine.UI.ImageShape shape, ERect r, float cornerRadius, Vector2 offset, float blur, EColor color,
         bool opaqueAbove, float pixel)
     {
         if (color.a <= 0.002f || r.width <= 0 || r.height <= 0) return true;
@@ -36,11 +71,9 @@ public sealed class ShadowCache : IDisposable
             _ => 0,
         };
         if (radius < 0) return false;
-        int rp = (int)MathF.Round(radius / pixel), bp = Math.Max(1, (int)MathF.Round(blur / pixel));
-        var tex = Mask(rp, bp);
-        int margin = bp + 2;
-        // The picture is (2R + 2 + 2M) pixels square: each corner piece is half of it.
-        float half = (rp + 1 + margin) * pixel;
+        int twiceRadius = (int)MathF.Round(2 * radius / pixel), bp = Math.Max(1, (int)MathF.Round(blur / pixel));
+        var tex = Mask(twiceRadius, bp, out float halfPx, out int margin);
+        float half = (halfPx + margin) * pixel;
         float x0 = r.x + offset.X - margin * pixel, x3 = r.xMax + offset.X + margin * pixel;
         float y0 = r.y + offset.Y - margin * pixel, y3 = r.yMax + offset.Y + margin * pixel;
         float x1 = x0 + half, x2 = x3 - half, y1 = y0 + half, y2 = y3 - half;
@@ -49,39 +82,55 @@ public sealed class ShadowCache : IDisposable
         // Hidden under an opaque shape when the straight middle of the shadow stays inside it.
         bool skipMiddle = opaqueAbove && offset.Y >= 0 && y2 <= r.yMax - pixel && y1 >= r.y && x1 >= r.x + radius && x2 <= r.xMax - radius;
         var c = Gfx.Premultiplied(color);
-        Span<float> xs = [x0, x1, x2, x3];
-        Span<float> ys = [y0, y1, y2, y3];
-        Span<float> us = [0f, 0.5f, 0.5f, 1f];
+        Span<Color> rows = [c, c, c, c];
+        Pieces(tex, [x0, x1, x2, x3], [y0, y1, y2, y3], rows, skipMiddle);
+        return true;
+    }
+
+    private static EColor ColorAt(float y, ERect r, EColor top, EColor? bottom) =>
+        bottom is { } b && r.height > 0 ? EColor.Lerp(top, b, (y - r.y) / r.height) : top;
+
+    /// <summary>The nine pieces: corners from the picture's quarters, edges and middle stretched from its centre lines.</summary>
+    private static void Pieces(Texture2D tex, ReadOnlySpan<float> xs, ReadOnlySpan<float> ys, ReadOnlySpan<Color> rows, bool skipMiddle)
+    {
+        ReadOnlySpan<float> uv = [0f, 0.5f, 0.5f, 1f];
         Rlgl.CheckRenderBatchLimit(36);
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int j = 0; j < 3; j++)
         {
             if (ys[j + 1] <= ys[j]) continue;
             for (int i = 0; i < 3; i++)
             {
                 if (xs[i + 1] <= xs[i] || (skipMiddle && i == 1 && j == 1)) continue;
-                Rlgl.TexCoord2f(us[i], us[j]); Rlgl.Vertex2f(xs[i], ys[j]);
-                Rlgl.TexCoord2f(us[i], us[j + 1]); Rlgl.Vertex2f(xs[i], ys[j + 1]);
-                Rlgl.TexCoord2f(us[i + 1], us[j + 1]); Rlgl.Vertex2f(xs[i + 1], ys[j + 1]);
-                Rlgl.TexCoord2f(us[i + 1], us[j]); Rlgl.Vertex2f(xs[i + 1], ys[j]);
+                Corner(rows[j], uv[i], uv[j], xs[i], ys[j]);
+                Corner(rows[j + 1], uv[i], uv[j + 1], xs[i], ys[j + 1]);
+                Corner(rows[j + 1], uv[i + 1], uv[j + 1], xs[i + 1], ys[j + 1]);
+                Corner(rows[j], uv[i + 1], uv[j], xs[i + 1], ys[j]);
             }
         }
         Rlgl.End();
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        return true;
     }
 
-    private Texture2D Mask(int radius, int blur)
+    private static void Corner(Color c, float u, float v, float x, float y)
     {
-        if (_masks.TryGetValue((radius, blur), out var tex)) return tex;
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(x, y);
+    }
+
+    private Texture2D Mask(int twiceRadius, int blur, out float half, out int margin)
+    {
+        half = HalfSide(twiceRadius);
+        margin = blur + 2;
+        if (_masks.TryGetValue((twiceRadius, blur), out var tex)) return tex;
         if (_masks.Count >= MaxMasks)
         {
             Rlgl.DrawRenderBatchActive(); // nothing queued may point at a mask that goes
             Clear();
         }
-        var img = Paint(radius, blur, out int size);
+        var img = Paint(twiceRadius, blur, out int size);
         unsafe
         {
             fixed (byte* p = img)
@@ -92,24 +141,28 @@ public sealed class ShadowCache : IDisposable
         }
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-        _masks[(radius, blur)] = tex;
+        _masks[(twiceRadius, blur)] = tex;
         return tex;
     }
 
+    /// <summary>Half the side of the square in a picture: its corner radius, at least a pixel so the centre is solid.</summary>
+    private static float HalfSide(int twiceRadius) => Math.Max(twiceRadius / 2f, 1f);
+
     /// <summary>
-    /// The shadow of a rounded square with a straight middle two pixels long, premultiplied white:
-    /// full inside, fading linearly to nothing <paramref name="blur"/> pixels outside.
+    /// A rounded square of corner radius <paramref name="twiceRadius"/>/2 pixels, premultiplied white: full
+    /// inside, fading linearly to nothing <paramref name="blur"/> pixels outside, measured at pixel centres.
     /// </summary>
-    public static byte[] Paint(int radius, int blur, out int size)
+    public static byte[] Paint(int twiceRadius, int blur, out int size)
     {
+        float half = HalfSide(twiceRadius), radius = twiceRadius / 2f;
         int margin = blur + 2;
-        size = 2 * (radius + 1 + margin);
+        size = (int)MathF.Round(2 * (half + margin));
         var px = new byte[size * size * 4];
-        float c = size / 2f, inner = radius + 1; // half the shape's side
+        float c = size / 2f;
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
-                float d = RoundedBoxDistance(x + 0.5f - c, y + 0.5f - c, inner, radius);
+                float d = RoundedBoxDistance(x + 0.5f - c, y + 0.5f - c, half, radius);
                 float a = Math.Clamp(1f - d / blur, 0f, 1f);
                 byte b = (byte)(a * 255f + 0.5f);
                 int o = (y * size + x) * 4;

@@ -18,7 +18,9 @@ namespace Vantor.Desktop.Rendering;
 public sealed class UiRenderer : IDisposable
 {
     private readonly Gfx _g = new();
-    private readonly ShadowCache _shadows = new();
+    private readonly ShapeMasks _masks = new();
+    /// <summary>Matrices pushed for rotated or pressed objects: shapes under them are drawn as geometry.</summary>
+    private int _matrixDepth;
     private readonly Fonts _fonts;
     private readonly SpriteCache _sprites;
     private readonly List<GameObject> _roots = new();
@@ -137,6 +139,7 @@ public sealed class UiRenderer : IDisposable
             Rlgl.Translatef(-c.X, -c.Y, 0);
             pushes++;
         }
+        _matrixDepth += pushes;
 
         var img = g.GetComponent<Image>();
         if (img is { enabled: true }) DrawImage(img, world, alpha, greyed, sel);
@@ -157,6 +160,7 @@ public sealed class UiRenderer : IDisposable
         for (int i = 0; i < g.childCount; i++) DrawNode(g.GetChild(i), space, local, alpha, childGreyed);
         if (mask) PopClip();
         for (int i = 0; i < pushes; i++) Rlgl.PopMatrix();
+        _matrixDepth -= pushes;
     }
 
     private static bool Near(ERect r, ERect clip)
@@ -234,8 +238,7 @@ public sealed class UiRenderer : IDisposable
             var tint = col;
             if (bottom != null)
             {
-                var shape = _g.Shape(img.shape, r, img.cornerRadius);
-                _g.FillConvex(shape, r, col, bottom);
+                Fill(img.shape, Snap(r), img.cornerRadius, col, bottom);
                 tint = new EColor(1, 1, 1, col.a);
                 if (greyed) tint = Grey(tint);
             }
@@ -244,6 +247,7 @@ public sealed class UiRenderer : IDisposable
             return;
         }
 
+        r = Snap(r);
         var poly = _g.Shape(img.shape, r, img.cornerRadius);
         float min = Math.Min(r.width, r.height);
         bool buttonFace = owner is Button && owner.targetGraphic == img && img.shape != ImageShape.Rectangle && col.a > 0.05f;
@@ -259,8 +263,7 @@ public sealed class UiRenderer : IDisposable
             // The friendly phone-game button: a darker lip below and a light top.
             float lip = Math.Clamp(min * 0.07f, 3f, 9f);
             var lipRect = new ERect(r.x, r.y + lip, r.width, r.height);
-            var lipPoly = _g.Shape(img.shape, lipRect, img.cornerRadius);
-            _g.FillConvex(lipPoly, lipRect, Palette.Darker(col, 0.32f));
+            Fill(img.shape, lipRect, img.cornerRadius, Palette.Darker(col, 0.32f), null);
             poly = _g.Shape(img.shape, r, img.cornerRadius);
             bottom = Palette.Darker(col, 0.06f);
             col = Palette.Lighter(col, 0.16f);
@@ -273,13 +276,12 @@ public sealed class UiRenderer : IDisposable
         }
         else
         {
-            _g.FillConvex(poly, r, col, bottom);
+            Fill(img.shape, r, img.cornerRadius, col, bottom);
             if (buttonFace && min > 30)
             {
                 // A soft gloss across the upper half.
                 var gloss = new ERect(r.x + min * 0.12f, r.y + min * 0.08f, r.width - min * 0.24f, r.height * 0.36f);
-                var gp = _g.Shape(img.shape == ImageShape.Circle ? ImageShape.Circle : ImageShape.Pill, gloss, 0);
-                _g.FillConvex(gp, gloss, new EColor(1, 1, 1, 0.22f * col.a), new EColor(1, 1, 1, 0.02f * col.a));
+                Fill(img.shape == ImageShape.Circle ? ImageShape.Circle : ImageShape.Pill, gloss, 0, new EColor(1, 1, 1, 0.22f * col.a), new EColor(1, 1, 1, 0.02f * col.a));
                 poly = _g.Shape(img.shape, r, img.cornerRadius);
             }
         }
@@ -290,12 +292,29 @@ public sealed class UiRenderer : IDisposable
     /// <summary>A soft shadow under a widget shape: from the cached pictures where it can, as geometry otherwise.</summary>
     private void ShadowOf(ImageShape shape, ERect r, float cornerRadius, Vector2 offset, float blur, EColor color, bool opaqueAbove)
     {
-        if (_shadows.Draw(shape, r, cornerRadius, offset, blur, color, opaqueAbove, _g.Pixel)) return;
+        if (_masks.Shadow(shape, r, cornerRadius, offset, blur, color, opaqueAbove, _g.Pixel)) return;
         CopyTo(_g.Shape(shape, r, cornerRadius), _tmp);
         _g.Shadow(_tmp, offset, blur, color);
     }
 
-    public void Dispose() => _shadows.Dispose();
+    /// <summary>A widget shape filled from the cached pictures where it can, as geometry otherwise (the shared shape buffer is then overwritten).</summary>
+    private void Fill(ImageShape shape, ERect r, float cornerRadius, EColor top, EColor? bottom)
+    {
+        if (_matrixDepth == 0 && _masks.Fill(shape, r, cornerRadius, top, bottom, _lb)) return;
+        _g.FillConvex(_g.Shape(shape, r, cornerRadius), r, top, bottom);
+    }
+
+    /// <summary>The rect moved to whole screen pixels, so pictures of shapes and geometry on it line up.</summary>
+    private ERect Snap(ERect r)
+    {
+        if (_matrixDepth > 0) return r;
+        float s = _lb.Scale;
+        float x0 = MathF.Round(_lb.OffsetX + r.x * s), x1 = MathF.Round(_lb.OffsetX + r.xMax * s);
+        float y0 = MathF.Round(_lb.OffsetY + r.y * s), y1 = MathF.Round(_lb.OffsetY + r.yMax * s);
+        return new ERect((x0 - _lb.OffsetX) / s, (y0 - _lb.OffsetY) / s, (x1 - x0) / s, (y1 - y0) / s);
+    }
+
+    public void Dispose() => _masks.Dispose();
 
     private static void CopyTo(List<Vector2> from, List<Vector2> to)
     {
