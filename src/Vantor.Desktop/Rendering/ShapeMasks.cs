@@ -31,6 +31,11 @@ public sealed class ShapeMasks : IDisposable
         float s = lb.Scale;
         int px0 = (int)MathF.Round(lb.OffsetX + r.x * s), px1 = (int)MathF.Round(lb.OffsetX + r.xMax * s);
         int py0 = (int)MathF.Round(lb.OffsetY + r.y * s), py1 = (int)MathF.Round(lb.OffsetY + r.yMax * s);
+        // A circle a pixel out of round after rounding loses that pixel.
+        if (shape == Engine.UI.ImageShape.Circle && Math.Abs((px1 - px0) - (py1 - py0)) == 1)
+        {
+            if (px1 - px0 > py1 - py0) px1--; else py1--;
+        }
         int w = px1 - px0, h = py1 - py0, min = Math.Min(w, h);
         if (min < 2) return false;
         int twiceRadius = shape switch

@@ -413,10 +413,10 @@ public sealed class UiRenderer : IDisposable
     {
         float v = Math.Clamp(s.normalizedValue, 0, 1);
         float trackH = s.showHandle ? Math.Max(8, r.height * 0.36f) : r.height;
-        var track = new ERect(r.x, r.center.Y - trackH / 2, r.width, trackH);
+        var track = Snap(new ERect(r.x, r.center.Y - trackH / 2, r.width, trackH));
         var bg = SliderTint(s, s.backgroundColor, alpha, greyed);
         var fg = SliderTint(s, s.fillColor, alpha, greyed);
-        _g.FillConvex(_g.Shape(ImageShape.Pill, track, 0), track, Palette.Darker(bg, 0.1f), bg);
+        Fill(ImageShape.Pill, track, 0, Palette.Darker(bg, 0.1f), bg);
         if (v > 0.001f)
         {
             float w = Math.Max(trackH, track.width * v);
@@ -431,9 +431,9 @@ public sealed class UiRenderer : IDisposable
             }
             else
             {
-                _g.FillConvex(_g.Shape(ImageShape.Pill, fill, 0), fill, Palette.Lighter(fg, 0.2f), Palette.Darker(fg, 0.1f));
+                Fill(ImageShape.Pill, fill, 0, Palette.Lighter(fg, 0.2f), Palette.Darker(fg, 0.1f));
                 var gloss = new ERect(fill.x + trackH * 0.3f, fill.y + trackH * 0.14f, Math.Max(0, fill.width - trackH * 0.6f), trackH * 0.28f);
-                if (gloss.width > 2) _g.FillConvex(_g.Shape(ImageShape.Pill, gloss, 0), gloss, new EColor(1, 1, 1, 0.3f * alpha));
+                if (gloss.width > 2) Fill(ImageShape.Pill, gloss, 0, new EColor(1, 1, 1, 0.3f * alpha), null);
             }
         }
         if (s.showHandle)
@@ -443,7 +443,7 @@ public sealed class UiRenderer : IDisposable
             var hr = new ERect(c.X - d / 2, c.Y - d / 2, d, d);
             var knob = SliderTint(s, EColor.white, alpha, greyed);
             ShadowOf(ImageShape.Circle, hr, 0, new Vector2(0, d * 0.06f), d * 0.12f, new EColor(0, 0, 0, 0.3f * alpha), knob.a >= 0.999f);
-            _g.FillConvex(_g.Shape(ImageShape.Circle, hr, 0), hr, knob, Palette.Darker(knob, 0.12f));
+            Fill(ImageShape.Circle, hr, 0, knob, Palette.Darker(knob, 0.12f));
             _g.Circle(c, d * 0.18f, fg);
         }
     }
@@ -465,21 +465,22 @@ public sealed class UiRenderer : IDisposable
         float target = t.isOn ? 1 : 0;
         knobPos.Value = Math.Abs(knobPos.Value - target) < 0.01f ? target : knobPos.Value + (target - knobPos.Value) * Math.Min(1, _dt * 14);
         var track = Tinted(t, EColor.Lerp(t.offColor, t.onColor, knobPos.Value), alpha, greyed);
-        _g.FillConvex(_g.Shape(ImageShape.Pill, sw, 0), sw, Palette.Darker(track, 0.12f), track);
+        Fill(ImageShape.Pill, sw, 0, Palette.Darker(track, 0.12f), track);
         float pad = h * 0.1f, d = h - 2 * pad;
         float x = sw.x + pad + (sw.width - 2 * pad - d) * knobPos.Value;
         var kr = new ERect(x, sw.y + pad, d, d);
         var white = Tinted(t, EColor.white, alpha, greyed);
         ShadowOf(ImageShape.Circle, kr, 0, new Vector2(0, d * 0.05f), d * 0.1f, new EColor(0, 0, 0, 0.28f * alpha), white.a >= 0.999f);
-        _g.FillConvex(_g.Shape(ImageShape.Circle, kr, 0), kr, white, Palette.Darker(white, 0.08f));
+        Fill(ImageShape.Circle, kr, 0, white, Palette.Darker(white, 0.08f));
     }
 
     private void Box(Selectable s, ERect r, float alpha, bool greyed, bool focused)
     {
+        r = Snap(r);
         var face = Tinted(s, EColor.Hex("#FFFFFF"), alpha, greyed);
         ShadowOf(ImageShape.RoundedRect, r, Math.Min(22, r.height * 0.3f), new Vector2(0, 4), 8, new EColor(0, 0, 0, 0.22f * alpha), face.a >= 0.999f);
+        Fill(ImageShape.RoundedRect, r, Math.Min(22, r.height * 0.3f), face, Palette.Darker(face, 0.05f));
         var poly = _g.Shape(ImageShape.RoundedRect, r, Math.Min(22, r.height * 0.3f));
-        _g.FillConvex(poly, r, face, Palette.Darker(face, 0.05f));
         var edge = focused ? EColor.Hex("#35C0FF") : EColor.Hex("#C9CFDD");
         _g.Outline(poly, focused ? 5 : 3, edge with { a = edge.a * alpha });
     }
