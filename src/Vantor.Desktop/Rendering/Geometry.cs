@@ -39,8 +39,13 @@ public static class Geometry
             for (int i = 0; i <= segments; i++)
             {
                 float a = a0 + 0.5f * MathF.PI * i / segments;
-                into.Add(new Vector2(cx + MathF.Cos(a) * radius, cy + MathF.Sin(a) * radius));
+                var p = new Vector2(cx + MathF.Cos(a) * radius, cy + MathF.Sin(a) * radius);
+                // A pill's arcs meet with no straight side between them: a doubled point there has
+                // no edge of its own, and outlines and fringes would spike at it.
+                if (into.Count > 0 && Vector2.DistanceSquared(into[^1], p) < 1e-6f) continue;
+                into.Add(p);
             }
+        if (into.Count > 3 && Vector2.DistanceSquared(into[^1], into[0]) < 1e-6f) into.RemoveAt(into.Count - 1);
     }
 
     public static void Ellipse(List<Vector2> into, Rect r, int segments)
