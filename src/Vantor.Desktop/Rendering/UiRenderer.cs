@@ -28,6 +28,13 @@ public sealed class UiRenderer : IDisposable
     private readonly List<ERect> _clips = new();
     private readonly ConditionalWeakTable<Text, TextCache> _textCache = new();
     private readonly ConditionalWeakTable<Toggle, StrongBox<float>> _knobs = new();
+    // Parsed once: reading a hex colour makes a string each time.
+    private static readonly EColor CaptionInk = EColor.Hex("#1B2233"), FocusBlue = EColor.Hex("#35C0FF"),
+        PlaceholderGrey = EColor.Hex("#8A94A8"), BoxEdge = EColor.Hex("#C9CFDD"), BoxFace = EColor.Hex("#FFFFFF");
+    /// <summary>Dropdown captions laid out once per caption and size, not every frame.</summary>
+    private readonly ConditionalWeakTable<Dropdown, TextCache> _captions = new();
+    /// <summary>Masked field contents by length, so a password field makes no new string a frame.</summary>
+    private readonly List<string> _dots = new();
     private readonly List<Vector2> _tmp = new();
     private Letterbox _lb;
     private float _dt;
@@ -477,24 +484,24 @@ public sealed class UiRenderer : IDisposable
     private void Box(Selectable s, ERect r, float alpha, bool greyed, bool focused)
     {
         r = Snap(r);
-        var face = Tinted(s, EColor.Hex("#FFFFFF"), alpha, greyed);
+        var face = Tinted(s, BoxFace, alpha, greyed);
         ShadowOf(ImageShape.RoundedRect, r, Math.Min(22, r.height * 0.3f), new Vector2(0, 4), 8, new EColor(0, 0, 0, 0.22f * alpha), face.a >= 0.999f);
         Fill(ImageShape.RoundedRect, r, Math.Min(22, r.height * 0.3f), face, Palette.Darker(face, 0.05f));
         var poly = _g.Shape(ImageShape.RoundedRect, r, Math.Min(22, r.height * 0.3f));
-        var edge = focused ? EColor.Hex("#35C0FF") : EColor.Hex("#C9CFDD");
+        var edge = focused ? FocusBlue : BoxEdge;
         _g.Outline(poly, focused ? 5 : 3, edge with { a = edge.a * alpha });
     }
 
     private void DrawInputField(InputField f, ERect r, float alpha, bool greyed, bool hasImage, float scale)
     {
         if (!hasImage) Box(f, r, alpha, greyed, f.isFocused);
-        else if (f.isFocused) _g.Outline(_g.Shape(ImageShape.RoundedRect, r, Math.Min(22, r.height * 0.3f)), 5, EColor.Hex("#35C0FF") with { a = alpha });
+        else if (f.isFocused) _g.Outline(_g.Shape(ImageShape.RoundedRect, r, Math.Min(22, r.height * 0.3f)), 5, FocusBlue with { a = alpha });
         float pad = Math.Min(28, r.height * 0.3f);
         float size = Math.Min(f.fontSize * scale, r.height * 0.62f);
         bool empty = f.text.Length == 0;
-        var shown = empty ? f.placeholder : f.displayText;
-        var col = empty ? EColor.Hex("#8A94A8") : f.textColor;
-        if (f.readOnly) col = EColor.Lerp(col, EColor.Hex("#8A94A8"), 0.4f);
+        var shown = empty ? f.placeholder : f.contentType is ContentType.Password or ContentType.Pin ? Dots(f.text.Length) : f.text;
+        var col = empty ? PlaceholderGrey : f.textColor;
+        if (f.readOnly) col = EColor.Lerp(col, PlaceholderGrey, 0.4f);
         col = Tinted(f, col, alpha, greyed);
         float avail = r.width - 2 * pad;
         float w = _fonts.UnitWidth(shown, false) * size;
@@ -511,16 +518,28 @@ public sealed class UiRenderer : IDisposable
         PopClip();
     }
 
+    private string Dots(int n)
+    {
+        while (_dots.Count <= n) _dots.Add(new string('•', _dots.Count));
+        return _dots[n];
+    }
+
     private void DrawDropdown(Dropdown d, ERect r, float alpha, bool greyed, bool hasImage, float scale)
     {
         if (!hasImage) Box(d, r, alpha, greyed, d.OpenList != null);
         float pad = Math.Min(28, r.height * 0.3f);
         float size = Math.Min(d.fontSize * scale, r.height * 0.6f);
-        var col = Tinted(d, EColor.Hex("#1B2233"), alpha, greyed);
+        var col = Tinted(d, CaptionInk, alpha, greyed);
         float arrow = Math.Min(r.height * 0.28f, 26);
         float avail = r.width - 3 * pad - arrow;
         var caption = d.captionText;
-        var block = TextLayout.Fit(caption, size, size * 0.5f, avail, r.height, false, true, 1, s => _fonts.UnitWidth(s, false));
+        var cached = _captions.GetOrCreateValue(d);
+        if (cached.Text != caption || cached.FontSize != size || cached.Width != avail || cached.Height != r.height || cached.Block.Lines.Count == 0 && caption.Length > 0)
+        {
+            cached.Text = caption; cached.FontSize = size; cached.Width = avail; cached.Height = r.height;
+            TextLayout.Fit(caption, size, size * 0.5f, avail, r.height, false, true, 1, s => _fonts.UnitWidth(s, false), cached.Block);
+        }
+        var block = cached.Block;
         if (block.Lines.Count > 0) Line(block.Lines[0], r.x + pad, r.center.Y, block.Size, col);
         var c = new Vector2(r.xMax - pad - arrow / 2, r.center.Y);
         bool open = d.OpenList != null;
