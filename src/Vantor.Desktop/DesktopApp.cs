@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Vantor.Desktop.Art;
 using Vantor.Desktop.Audio;
@@ -125,6 +126,11 @@ public sealed class DesktopApp
                 w.OnError = (e, where) => Log.Error($"{where}: {e}");
             });
             Mark("boot");
+            // Ctrl+C, a logout or a plain kill end the game as its close button does, so the
+            // quit handlers still write what they hold.
+            using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
+            using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnStopSignal);
             exit = Loop(world, renderer, sprites, input, audio, clips);
         }
         finally
@@ -170,7 +176,7 @@ public sealed class DesktopApp
         // The rate once start-up is over (pictures painted, code compiled), and the slowest frame then.
         const int SteadyFrom = 60;
         long steadyStart = 0, lastEnd = 0, slowest = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !_stopSignalled)
         {
             work.Restart();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
@@ -233,6 +239,14 @@ public sealed class DesktopApp
             Log.Info($"{frame} frames in {wall:F2} s: {frame / wall:F1} fps, {workSeconds / frame * 1000:F2} ms of work a frame (ready for {frame / Math.Max(workSeconds, 1e-6):F0} fps){steady}");
         }
         return ExitCodes.Ok;
+    }
+
+    private volatile bool _stopSignalled;
+
+    private void OnStopSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _stopSignalled = true;
     }
 
     private bool _handCursor;
