@@ -57,17 +57,33 @@ public sealed class Fonts : IDisposable
         if (p.Found == null) return p;
         var cps = FontLocator.Codepoints();
         var regular = ReadFile(p.Found.Regular);
-        if (regular != null)
-        {
-            p.RegularBig = Rasterise(p.Found.Regular, regular, BaseSize, cps);
-            p.RegularSmall = p.RegularBig != null ? Rasterise(p.Found.Regular, regular, SmallSize, cps) : null;
-        }
-        if (p.Found.Bold != null && ReadFile(p.Found.Bold) is { } bold)
-        {
-            p.BoldBig = Rasterise(p.Found.Bold, bold, BaseSize, cps);
-            p.BoldSmall = p.BoldBig != null ? Rasterise(p.Found.Bold, bold, SmallSize, cps) : null;
-        }
+        var bold = p.Found.Bold != null ? ReadFile(p.Found.Bold) : null;
+        // The four atlases do not depend on each other: rasterised side by side, the window waits for the slowest only.
+        Task<Rasterised?>? Start(string? path, byte[]? data, int size) =>
+            path != null && data != null ? Task.Run(() => Rasterise(path, data, size, cps)) : null;
+        var rb = Start(p.Found.Regular, regular, BaseSize);
+        var rs = Start(p.Found.Regular, regular, SmallSize);
+        var bb = Start(p.Found.Bold, bold, BaseSize);
+        var bs = Start(p.Found.Bold, bold, SmallSize);
+        (p.RegularBig, p.RegularSmall) = Pair(rb, rs);
+        (p.BoldBig, p.BoldSmall) = Pair(bb, bs);
         return p;
+    }
+
+    /// <summary>A big atlas and its small one; the small one is only kept with a big one.</summary>
+    private static (Rasterised?, Rasterised?) Pair(Task<Rasterised?>? big, Task<Rasterised?>? small)
+    {
+        var b = big?.GetAwaiter().GetResult();
+        var s = small?.GetAwaiter().GetResult();
+        if (b == null && s != null) { Free(s); s = null; }
+        return (b, s);
+    }
+
+    private static unsafe void Free(Rasterised r)
+    {
+        Raylib.UnloadImage(r.Atlas);
+        Raylib.UnloadFontData(r.Glyphs, r.Count);
+        Raylib.MemFree(r.Recs);
     }
 
     private static byte[]? ReadFile(string path)
