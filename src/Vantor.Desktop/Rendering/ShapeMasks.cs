@@ -15,7 +15,7 @@ namespace Vantor.Desktop.Rendering;
 /// </summary>
 public sealed class ShapeMasks : IDisposable
 {
-    private readonly Dictionary<(int TwiceRadius, int Blur), Texture2D> _masks = new();
+    private readonly Dictionary<(int TwiceRadius, int Blur, int TwiceBand), Texture2D> _masks = new();
     private const int MaxMasks = 384;
     private const int ShapeBlur = 1;
 
@@ -28,6 +28,22 @@ public sealed class ShapeMasks : IDisposable
     public bool Fill(Engine.UI.ImageShape shape, ERect r, float cornerRadius, EColor top, EColor? bottom, Letterbox lb)
     {
         if (top.a <= 0.002f && (bottom == null || bottom.Value.a <= 0.002f)) return true;
+        return Draw(shape, r, cornerRadius, 0, top, bottom, lb);
+    }
+
+    /// <summary>
+    /// A stroke <paramref name="width"/> wide along the inside of the shape's edge, with the soft pixel on both
+    /// borders (as <see cref="Gfx.Outline"/>); false when it is not a shape this draws.
+    /// </summary>
+    public bool Outline(Engine.UI.ImageShape shape, ERect r, float cornerRadius, float width, EColor color, Letterbox lb)
+    {
+        if (width <= 0 || color.a <= 0.002f) return true;
+        int twiceBand = Math.Max(1, (int)MathF.Round(2 * width * lb.Scale));
+        return Draw(shape, r, cornerRadius, twiceBand, color, null, lb);
+    }
+
+    private bool Draw(Engine.UI.ImageShape shape, ERect r, float cornerRadius, int twiceBand, EColor top, EColor? bottom, Letterbox lb)
+    {
         float s = lb.Scale;
         int px0 = (int)MathF.Round(lb.OffsetX + r.x * s), px1 = (int)MathF.Round(lb.OffsetX + r.xMax * s);
         int py0 = (int)MathF.Round(lb.OffsetY + r.y * s), py1 = (int)MathF.Round(lb.OffsetY + r.yMax * s);
@@ -46,7 +62,7 @@ public sealed class ShapeMasks : IDisposable
             _ => 0,
         };
         if (twiceRadius < 0) return false;
-        var tex = Mask(twiceRadius, ShapeBlur, out float half, out int margin);
+        var tex = Mask(twiceRadius, ShapeBlur, twiceBand, out float half, out int margin);
         if (2 * half > min) return false;
         float X(float p) => (p - lb.OffsetX) / s;
         float Y(float p) => (p - lb.OffsetY) / s;
@@ -54,7 +70,8 @@ public sealed class ShapeMasks : IDisposable
         Span<float> ys = [Y(py0 - margin), Y(py0 + half), Y(py1 - half), Y(py1 + margin)];
         Span<Color> rows = stackalloc Color[4];
         for (int j = 0; j < 4; j++) rows[j] = Gfx.Premultiplied(ColorAt(Math.Clamp(ys[j], r.y, r.yMax), r, top, bottom));
-        Pieces(tex, xs, ys, rows, skipMiddle: false);
+        // A stroke's middle is empty.
+        Pieces(tex, xs, ys, rows, skipMiddle: twiceBand > 0);
         return true;
     }
 
@@ -77,7 +94,7 @@ public sealed class ShapeMasks : IDisposable
         };
         if (radius < 0) return false;
         int twiceRadius = (int)MathF.Round(2 * radius / pixel), bp = Math.Max(1, (int)MathF.Round(blur / pixel));
-        var tex = Mask(twiceRadius, bp, out float halfPx, out int margin);
+        var tex = Mask(twiceRadius, bp, 0, out float halfPx, out int margin);
         float half = (halfPx + margin) * pixel;
         float x0 = r.x + offset.X - margin * pixel, x3 = r.xMax + offset.X + margin * pixel;
         float y0 = r.y + offset.Y - margin * pixel, y3 = r.yMax + offset.Y + margin * pixel;
@@ -125,17 +142,17 @@ public sealed class ShapeMasks : IDisposable
         Rlgl.Vertex2f(x, y);
     }
 
-    private Texture2D Mask(int twiceRadius, int blur, out float half, out int margin)
+    private Texture2D Mask(int twiceRadius, int blur, int twiceBand, out float half, out int margin)
     {
-        half = HalfSide(twiceRadius);
+        half = HalfSide(twiceRadius, twiceBand);
         margin = blur + 2;
-        if (_masks.TryGetValue((twiceRadius, blur), out var tex)) return tex;
+        if (_masks.TryGetValue((twiceRadius, blur, twiceBand), out var tex)) return tex;
         if (_masks.Count >= MaxMasks)
         {
             Rlgl.DrawRenderBatchActive(); // nothing queued may point at a mask that goes
             Clear();
         }
-        var img = Paint(twiceRadius, blur, out int size);
+        var img = Paint(twiceRadius, blur, out int size, twiceBand);
         unsafe
         {
             fixed (byte* p = img)
@@ -146,20 +163,25 @@ public sealed class ShapeMasks : IDisposable
         }
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-        _masks[(twiceRadius, blur)] = tex;
+        _masks[(twiceRadius, blur, twiceBand)] = tex;
         return tex;
     }
 
-    /// <summary>Half the side of the square in a picture: its corner radius, at least a pixel so the centre is solid.</summary>
-    private static float HalfSide(int twiceRadius) => Math.Max(twiceRadius / 2f, 1f);
+    /// <summary>
+    /// Half the side of the square in a picture: its corner radius, at least a pixel so the centre is solid;
+    /// for a stroke, far enough from the edge that the centre lines the middle pieces stretch are clear of it.
+    /// </summary>
+    private static float HalfSide(int twiceRadius, int twiceBand) =>
+        Math.Max(twiceRadius / 2f, twiceBand > 0 ? MathF.Ceiling(twiceBand / 2f) + 2 : 1f);
 
     /// <summary>
     /// A rounded square of corner radius <paramref name="twiceRadius"/>/2 pixels, premultiplied white: full
     /// inside, fading linearly to nothing <paramref name="blur"/> pixels outside, measured at pixel centres.
+    /// With a band, only a stroke <paramref name="twiceBand"/>/2 pixels wide inside the edge, fading over a pixel inwards too.
     /// </summary>
-    public static byte[] Paint(int twiceRadius, int blur, out int size)
+    public static byte[] Paint(int twiceRadius, int blur, out int size, int twiceBand = 0)
     {
-        float half = HalfSide(twiceRadius), radius = twiceRadius / 2f;
+        float half = HalfSide(twiceRadius, twiceBand), radius = twiceRadius / 2f, band = twiceBand / 2f;
         int margin = blur + 2;
         size = (int)MathF.Round(2 * (half + margin));
         var px = new byte[size * size * 4];
@@ -169,6 +191,7 @@ public sealed class ShapeMasks : IDisposable
             {
                 float d = RoundedBoxDistance(x + 0.5f - c, y + 0.5f - c, half, radius);
                 float a = Math.Clamp(1f - d / blur, 0f, 1f);
+                if (twiceBand > 0) a = Math.Min(a, Math.Clamp(d + band + 1f, 0f, 1f));
                 byte b = (byte)(a * 255f + 0.5f);
                 int o = (y * size + x) * 4;
                 px[o] = px[o + 1] = px[o + 2] = px[o + 3] = b;

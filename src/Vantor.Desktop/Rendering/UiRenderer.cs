@@ -293,7 +293,7 @@ public sealed class UiRenderer : IDisposable
             }
         }
         if (img.outlineWidth > 0 && img.outlineColor.a > 0)
-            _g.Outline(poly, img.outlineWidth, Final(img.outlineColor, alpha, greyed, null));
+            Stroke(img.shape, r, img.cornerRadius, poly, img.outlineWidth, Final(img.outlineColor, alpha, greyed, null));
     }
 
     /// <summary>A soft shadow under a widget shape: from the cached pictures where it can, as geometry otherwise.</summary>
@@ -309,6 +309,13 @@ public sealed class UiRenderer : IDisposable
     {
         if (_matrixDepth == 0 && _masks.Fill(shape, r, cornerRadius, top, bottom, _lb)) return;
         _g.FillConvex(_g.Shape(shape, r, cornerRadius), r, top, bottom);
+    }
+
+    /// <summary>A stroke inside a widget shape's edge: from the cached pictures where it can, else along <paramref name="poly"/> (the shape's outline).</summary>
+    private void Stroke(ImageShape shape, ERect r, float cornerRadius, List<Vector2> poly, float width, EColor color)
+    {
+        if (_matrixDepth == 0 && _masks.Outline(shape, r, cornerRadius, width, color, _lb)) return;
+        _g.Outline(poly, width, color);
     }
 
     /// <summary>The rect moved to whole screen pixels, so pictures of shapes and geometry on it line up.</summary>
@@ -489,13 +496,17 @@ public sealed class UiRenderer : IDisposable
         Fill(ImageShape.RoundedRect, r, Math.Min(22, r.height * 0.3f), face, Palette.Darker(face, 0.05f));
         var poly = _g.Shape(ImageShape.RoundedRect, r, Math.Min(22, r.height * 0.3f));
         var edge = focused ? FocusBlue : BoxEdge;
-        _g.Outline(poly, focused ? 5 : 3, edge with { a = edge.a * alpha });
+        Stroke(ImageShape.RoundedRect, r, Math.Min(22, r.height * 0.3f), poly, focused ? 5 : 3, edge with { a = edge.a * alpha });
     }
 
     private void DrawInputField(InputField f, ERect r, float alpha, bool greyed, bool hasImage, float scale)
     {
         if (!hasImage) Box(f, r, alpha, greyed, f.isFocused);
-        else if (f.isFocused) _g.Outline(_g.Shape(ImageShape.RoundedRect, r, Math.Min(22, r.height * 0.3f)), 5, FocusBlue with { a = alpha });
+        else if (f.isFocused)
+        {
+            float corner = Math.Min(22, r.height * 0.3f);
+            Stroke(ImageShape.RoundedRect, r, corner, _g.Shape(ImageShape.RoundedRect, r, corner), 5, FocusBlue with { a = alpha });
+        }
         float pad = Math.Min(28, r.height * 0.3f);
         float size = Math.Min(f.fontSize * scale, r.height * 0.62f);
         bool empty = f.text.Length == 0;

@@ -36,6 +36,27 @@ public sealed class ShapeMasksTests
         for (int x = 1; x <= c; x++) Assert.True(Alpha(px, size, x, c) >= Alpha(px, size, x - 1, c));
     }
 
+    [Theory]
+    [InlineData(0, 3)]   // a square box with a 1.5 pixel stroke
+    [InlineData(4, 4)]
+    [InlineData(8, 10)]  // a stroke wider than the corner
+    public void A_stroke_lies_inside_the_edge_and_leaves_the_stretched_middle_empty(int twiceRadius, int twiceBand)
+    {
+        var px = ShapeMasks.Paint(twiceRadius, 1, out int size, twiceBand);
+        int c = size / 2, edge = 3;
+        float band = twiceBand / 2f;
+        // The middle of the picture, which the middle pieces stretch, is clear of the stroke.
+        Assert.Equal(0, Alpha(px, size, c, c));
+        // Along the middle row (a straight side): the soft outer pixel, the stroke, a soft inner pixel, then nothing.
+        for (int x = 0; x <= c; x++)
+        {
+            float d = edge - (x + 0.5f); // distance of the pixel's centre outside the edge
+            float a = Math.Clamp(Math.Min(1 - d, d + band + 1), 0, 1);
+            Assert.Equal((int)(a * 255 + 0.5f), Alpha(px, size, x, c));
+            Assert.Equal(Alpha(px, size, x, c), Alpha(px, size, size - 1 - x, c));
+        }
+    }
+
     [Fact]
     public void A_plain_shape_has_the_same_one_pixel_soft_edge_as_the_geometry()
     {
