@@ -80,9 +80,9 @@ public sealed class DesktopApp
         InstallServices(folders, network, web);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // No multisampling: every shape carries its own one-pixel soft edge (Gfx), which looks the
-        // same, and 4x samples nearly doubled the cost of a frame under a software renderer.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Every shape also carries its own one-pixel soft edge (Gfx); the samples smooth what the
+        // soft edges cannot reach (rotated art, thin strokes inside sprites drawn as geometry).
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
         Mark("services");
         Raylib.InitWindow(_o.WindowWidth, _o.WindowHeight, Title);
         Mark("window");
