@@ -75,18 +75,18 @@ public static class SpriteBook
         return new SpriteSpec(p => Icons.Badge(p, id));
     }
 
-    private static bool TryFamily(string id, out SpriteSpec spec)
+    private static bool TryFamily(string id, out SpriteSpec sprite)
     {
         foreach (var (prefix, make) in Families)
         {
             if (!id.StartsWith(prefix, StringComparison.Ordinal)) continue;
             if (int.TryParse(id.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var n))
             {
-                spec = make(n);
+                sprite = make(n);
                 return true;
             }
         }
-        spec = null!;
+        sprite = null!;
         return false;
     }
 }

@@ -32,10 +32,10 @@ public sealed class SpriteCache : IDisposable
     public Entry Ensure(string id)
     {
         if (_entries.TryGetValue(id, out var e)) return e;
-        var spec = SpriteBook.Find(id);
+        var sprite = SpriteBook.Find(id);
         int pw, ph;
-        if (spec.Aspect >= 1) { pw = spec.Resolution; ph = Math.Max(8, (int)MathF.Round(spec.Resolution / spec.Aspect)); }
-        else { ph = spec.Resolution; pw = Math.Max(8, (int)MathF.Round(spec.Resolution * spec.Aspect)); }
+        if (sprite.Aspect >= 1) { pw = sprite.Resolution; ph = Math.Max(8, (int)MathF.Round(sprite.Resolution / sprite.Aspect)); }
+        else { ph = sprite.Resolution; pw = Math.Max(8, (int)MathF.Round(sprite.Resolution * sprite.Aspect)); }
         var rt = Raylib.LoadRenderTexture(pw, ph);
         Raylib.BeginTextureMode(rt);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
@@ -43,14 +43,14 @@ public sealed class SpriteCache : IDisposable
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableBackfaceCulling();
         // Painters work in a box 100 units wide (or high, for tall pictures).
-        float unitsW = spec.Aspect >= 1 ? 100f : 100f * spec.Aspect;
-        float unitsH = spec.Aspect >= 1 ? 100f / spec.Aspect : 100f;
+        float unitsW = sprite.Aspect >= 1 ? 100f : 100f * sprite.Aspect;
+        float unitsH = sprite.Aspect >= 1 ? 100f / sprite.Aspect : 100f;
         float k = pw / unitsW;
         Rlgl.PushMatrix();
         Rlgl.Scalef(k, k, 1);
         _gfx.Pixel = 1f / k;
         var p = new Painter(_gfx, _fonts, new ERect(0, 0, unitsW, unitsH), k);
-        try { spec.Paint(p); }
+        try { sprite.Paint(p); }
         finally
         {
             Rlgl.DrawRenderBatchActive();

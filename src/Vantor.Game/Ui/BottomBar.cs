@@ -24,10 +24,10 @@ public static class BottomBar
     /// <summary>Index of each caption in <see cref="TopCanvas._menutexts"/>.</summary>
     private enum Caption { Subject, Element, Potion, Quests, Pearls, Market, Shop, Heroes, Offices, Leaders, None }
 
-    private sealed record Spec(string Name, string Icon, Caption Caption, Func<BottomButtons, GameObject?> Panel, Action<BottomButtons> Handler,
+    private sealed record NavItem(string Name, string Icon, Caption Caption, Func<BottomButtons, GameObject?> Panel, Action<BottomButtons> Handler,
         bool Home = false);
 
-    private static readonly Spec[] BarButtons =
+    private static readonly NavItem[] BarButtons =
     [
         new("LabButton", SpriteIds.MenuLab, Caption.None, static b => b._sahne, static b => b.Sahne(), Home: true),
         new("ElementButton", SpriteIds.MenuElements, Caption.Element, static b => b.clickeritems, static b => b.clickerearners()),
@@ -37,7 +37,7 @@ public static class BottomBar
         new("QuestButton", SpriteIds.MenuQuests, Caption.Quests, static b => b.quests, static b => b.Gorevler()),
     ];
 
-    private static readonly Spec[] MoreButtons =
+    private static readonly NavItem[] MoreButtons =
     [
         new("PotionButton", SpriteIds.MenuPotions, Caption.Potion, static b => b.boosterPus, static b => b.pusitems()),
         new("MarketButton", SpriteIds.MenuMarket, Caption.Market, static b => b.Market, static b => b.itemShop()),
@@ -62,10 +62,10 @@ public static class BottomBar
         var bar = barGo.AddComponent<BottomButtons>();
         var captions = new Text?[TopCanvas.MenuCaptionCount];
 
-        foreach (var spec in BarButtons)
+        foreach (var item in BarButtons)
         {
-            var go = BarButton(barGo, spec, bar, captions);
-            bar.Entries.Add(new BottomButtons.Entry { Button = go, Panel = spec.Panel, IsHome = spec.Home });
+            var go = BarButton(barGo, item, bar, captions);
+            bar.Entries.Add(new BottomButtons.Entry { Button = go, Panel = item.Panel, IsHome = item.Home });
         }
 
         // The side panel of the other screens, opened by the last button of the bar.
@@ -74,15 +74,15 @@ public static class BottomBar
         more.outlineWidth = 3;
         more.transform.SetRect(RectTransform.Canvas.width - 16 - 380, BarTop - 10, 380, 100);
         more.transform.pivot = new Vector2(0, 1);
-        foreach (var spec in MoreButtons)
+        foreach (var item in MoreButtons)
         {
-            var go = RowButton(more.gameObject, spec, bar, captions);
-            bar.Entries.Add(new BottomButtons.Entry { Button = go, Panel = spec.Panel });
+            var go = RowButton(more.gameObject, item, bar, captions);
+            bar.Entries.Add(new BottomButtons.Entry { Button = go, Panel = item.Panel });
         }
         more.gameObject.SetActive(false);
         bar.MorePanel = more.gameObject;
 
-        var moreButton = BarButton(barGo, new Spec("MoreButton", SpriteIds.MenuMore, Caption.None, static _ => null, static _ => { }), bar, captions);
+        var moreButton = BarButton(barGo, new NavItem("MoreButton", SpriteIds.MenuMore, Caption.None, static _ => null, static _ => { }), bar, captions);
         var opener = moreButton.AddComponent<OpenRightPanel>();
         opener._panel = more.gameObject;
         moreButton.GetComponent<Button>()!.onClick.AddListener(() =>
@@ -121,16 +121,16 @@ public static class BottomBar
             if (captions[k] != null) captions[k]!.text = menu[k];
     }
 
-    private static GameObject BarButton(GameObject bar, Spec spec, BottomButtons owner, Text?[] captions)
+    private static GameObject BarButton(GameObject bar, NavItem item, BottomButtons owner, Text?[] captions)
     {
-        var b = UiKit.Panel(bar, spec.Name, owner.ButtonColor, 28);
+        var b = UiKit.Panel(bar, item.Name, owner.ButtonColor, 28);
         b.transform.SetRect(0, 14, 150, BarHeight - 28);
         var button = b.gameObject.AddComponent<Button>();
         button.targetGraphic = b;
         button.highlightedColor = Theme.PanelButtonHover;
-        button.onClick.AddListener(() => spec.Handler(owner));
-        bool captioned = spec.Caption != Caption.None;
-        var icon = UiKit.Icon(b.gameObject, "Icon", spec.Icon, captioned ? 92 : 110);
+        button.onClick.AddListener(() => item.Handler(owner));
+        bool captioned = item.Caption != Caption.None;
+        var icon = UiKit.Icon(b.gameObject, "Icon", item.Icon, captioned ? 92 : 110);
         icon.transform.SetCentered(captioned ? 92 : 110, captioned ? 92 : 110, 0, captioned ? -26 : 0);
         if (captioned)
         {
@@ -138,25 +138,25 @@ public static class BottomBar
             t.transform.StretchBottom(12, 44, 6, 6);
             t.wrap = false;
             t.minFontSize = 14;
-            captions[(int)spec.Caption] = t;
+            captions[(int)item.Caption] = t;
         }
         return b.gameObject;
     }
 
-    private static GameObject RowButton(GameObject panel, Spec spec, BottomButtons owner, Text?[] captions)
+    private static GameObject RowButton(GameObject panel, NavItem item, BottomButtons owner, Text?[] captions)
     {
-        var b = UiKit.Panel(panel, spec.Name, owner.ButtonColor, 26);
+        var b = UiKit.Panel(panel, item.Name, owner.ButtonColor, 26);
         b.transform.SetRect(12, 12, 356, 150);
         var button = b.gameObject.AddComponent<Button>();
         button.targetGraphic = b;
         button.highlightedColor = Theme.PanelButtonHover;
-        button.onClick.AddListener(() => spec.Handler(owner));
-        var icon = UiKit.Icon(b.gameObject, "Icon", spec.Icon, 96);
+        button.onClick.AddListener(() => item.Handler(owner));
+        var icon = UiKit.Icon(b.gameObject, "Icon", item.Icon, 96);
         icon.transform.SetCentered(96, 96, 70, 0, 0f, 0.5f);
         var t = UiKit.Label(b.gameObject, "Caption", "", Theme.FontBody, Theme.TextLight, TextAnchor.MiddleLeft, bold: true);
         t.transform.Stretch(136, 10, 14, 10);
         t.wrap = false;
-        captions[(int)spec.Caption] = t;
+        captions[(int)item.Caption] = t;
         return b.gameObject;
     }
 
