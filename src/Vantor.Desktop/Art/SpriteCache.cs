@@ -15,7 +15,12 @@ public sealed class SpriteCache : IDisposable
     {
         public RenderTexture2D Target;
         public float Aspect; // width / height
+        /// <summary>Pixels along the picture's long side.</summary>
+        public int Resolution;
     }
+
+    /// <summary>The largest side a picture is painted at.</summary>
+    public const int MaxResolution = 2048;
 
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly Gfx _gfx = new();
@@ -28,14 +33,29 @@ public sealed class SpriteCache : IDisposable
 
     public bool Has(string id) => _entries.ContainsKey(id);
 
-    /// <summary>Paints the picture for <paramref name="id"/> unless it is cached. Call outside BeginDrawing/EndDrawing.</summary>
-    public Entry Ensure(string id)
+    /// <summary>
+    /// The resolution to paint at when a picture is shown <paramref name="wanted"/> pixels long:
+    /// its own resolution at least, rounded up in steps so a growing window repaints it only a few times.
+    /// </summary>
+    public static int ResolutionFor(int own, int wanted)
     {
-        if (_entries.TryGetValue(id, out var e)) return e;
+        if (wanted <= own) return Math.Min(own, MaxResolution);
+        const int step = 128;
+        return Math.Min(MaxResolution, (wanted + step - 1) / step * step);
+    }
+
+    /// <summary>
+    /// Paints the picture for <paramref name="id"/> unless it is cached at least
+    /// <paramref name="minResolution"/> pixels long. Call outside BeginDrawing/EndDrawing.
+    /// </summary>
+    public Entry Ensure(string id, int minResolution = 0)
+    {
+        if (_entries.TryGetValue(id, out var e) && (e.Resolution >= minResolution || e.Resolution >= MaxResolution)) return e;
         var sprite = SpriteBook.Find(id);
+        int res = ResolutionFor(sprite.Resolution, minResolution);
         int pw, ph;
-        if (sprite.Aspect >= 1) { pw = sprite.Resolution; ph = Math.Max(8, (int)MathF.Round(sprite.Resolution / sprite.Aspect)); }
-        else { ph = sprite.Resolution; pw = Math.Max(8, (int)MathF.Round(sprite.Resolution * sprite.Aspect)); }
+        if (sprite.Aspect >= 1) { pw = res; ph = Math.Max(8, (int)MathF.Round(res / sprite.Aspect)); }
+        else { ph = res; pw = Math.Max(8, (int)MathF.Round(res * sprite.Aspect)); }
         var rt = Raylib.LoadRenderTexture(pw, ph);
         Raylib.BeginTextureMode(rt);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
@@ -63,7 +83,8 @@ public sealed class SpriteCache : IDisposable
         rt.Texture = tex;
         Raylib.SetTextureFilter(rt.Texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(rt.Texture, TextureWrap.Clamp);
-        e = new Entry { Target = rt, Aspect = pw / (float)ph };
+        if (e != null) Raylib.UnloadRenderTexture(e.Target); // painted again, larger
+        e = new Entry { Target = rt, Aspect = pw / (float)ph, Resolution = res };
         _entries[id] = e;
         Painted++;
         return e;

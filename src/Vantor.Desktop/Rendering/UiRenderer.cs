@@ -73,6 +73,31 @@ public sealed class UiRenderer : IDisposable
         _paintClock.Restart();
         bool first = true;
         foreach (var r in _roots) PrepareIn(r, ref first);
+        // Pictures last drawn larger than they were painted (a bigger window, full screen) are
+        // painted again at their new size, within the same budget.
+        if (_wanted.Count == 0) return;
+        _grow.Clear();
+        foreach (var kv in _wanted) _grow.Add(kv);
+        foreach (var (id, px) in _grow)
+        {
+            if (!first && _paintClock.Elapsed.TotalMilliseconds > _paintMs) return;
+            _sprites.Ensure(id, px);
+            _wanted.Remove(id);
+            first = false;
+        }
+    }
+
+    private readonly Dictionary<string, int> _wanted = new(StringComparer.Ordinal);
+    private readonly List<KeyValuePair<string, int>> _grow = new();
+
+    /// <summary>Notes a picture shown noticeably larger on screen than it was painted.</summary>
+    private void WantSharper(string id, SpriteCache.Entry entry, ERect dest)
+    {
+        if (entry.Resolution >= SpriteCache.MaxResolution) return;
+        float px = (entry.Aspect >= 1 ? dest.width : dest.height) * _lb.Scale;
+        if (px <= entry.Resolution * 1.1f) return;
+        int want = (int)MathF.Ceiling(px);
+        if (!_wanted.TryGetValue(id, out var had) || had < want) _wanted[id] = want;
     }
 
     private void PrepareIn(GameObject g, ref bool first)
@@ -251,6 +276,7 @@ public sealed class UiRenderer : IDisposable
             }
             if (img.type == ImageType.Filled && img.fillAmount < 1f) dest = FillCut(dest, img.fillMethod, img.fillAmount, out _);
             SpriteCache.Draw(entry, dest, tint);
+            WantSharper(id, entry, dest);
             return;
         }
 
