@@ -11,10 +11,16 @@ namespace Vantor.Desktop.Audio;
 /// The engine's sound on raylib's audio device. Each source plays on a voice of its own (a sound
 /// alias sharing the clip's samples) so its pitch and volume are its own; looping sources
 /// stream their clip as music, which loops without a gap. Call <see cref="Update"/> once a frame.
+/// The music streams are fed from a thread of their own: a long frame (a scene being built, a
+/// burst of pictures being painted) would otherwise let the stream run dry and the music stutter.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private const int OneShotVoices = 6;
+    /// <summary>Frames in each half of a music stream's buffer (~93 ms at 44.1 kHz), room for the feeder to be late.</summary>
+    internal const int StreamBufferFrames = 4096;
+    /// <summary>How often the feeder tops the streams up; far shorter than a buffer half.</summary>
+    internal const int FeedIntervalMs = 10;
     private static readonly byte[] WavType = ".wav\0"u8.ToArray();
 
     private readonly ClipLibrary _library;
@@ -24,6 +30,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly List<Voice> _streams = new();
     private readonly List<Voice> _voices = new();
     private bool _disposed;
+    // Guards every music stream call and the voice lists: the feeder thread reads them too.
+    private readonly object _gate = new();
+    private readonly Thread _feeder;
+    private volatile bool _stopFeeding;
 
     private sealed class Voice
     {
@@ -38,7 +48,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         public bool Pending;
     }
 
-    private RaylibAudioBackend(ClipLibrary library) { _library = library; }
+    private RaylibAudioBackend(ClipLibrary library)
+    {
+        _library = library;
+        _feeder = new Thread(Feed) { IsBackground = true, Name = "Music feeder", Priority = ThreadPriority.AboveNormal };
+        _feeder.Start();
+    }
 
     /// <summary>Opens the sound device; null (and a warning) when there is none, so the game runs silent.</summary>
     public static RaylibAudioBackend? TryOpen(ClipLibrary library)
@@ -49,6 +64,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             Log.Warn("No sound device could be opened; the game runs without sound");
             return null;
         }
+        Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
         return new RaylibAudioBackend(library);
     }
 
@@ -68,6 +84,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     }
 
     public void Play(AudioSource source)
+    {
+        lock (_gate) PlayLocked(source);
+    }
+
+    private void PlayLocked(AudioSource source)
     {
         if (_disposed || source.clip is not { } clip) return;
         bool streamed = source.loop || SoundSynth.IsLoop(clip.name);
@@ -110,6 +131,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             Raylib.SetMusicVolume(v.Music, VolumeOf(s));
             Raylib.SetMusicPitch(v.Music, PitchOf(s));
             Raylib.PlayMusicStream(v.Music);
+            // Filled now, so the music does not wait for the feeder's next round.
+            Raylib.UpdateMusicStream(v.Music);
         }
         else
         {
@@ -121,13 +144,21 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Stop(AudioSource source)
     {
-        if (_disposed || source.BackendData is not Voice v) return;
-        v.Pending = false;
-        if (v.HasMusic) Raylib.StopMusicStream(v.Music);
-        if (v.HasAlias) Raylib.StopSound(v.Alias);
+        lock (_gate)
+        {
+            if (_disposed || source.BackendData is not Voice v) return;
+            v.Pending = false;
+            if (v.HasMusic) Raylib.StopMusicStream(v.Music);
+            if (v.HasAlias) Raylib.StopSound(v.Alias);
+        }
     }
 
     public void Refresh(AudioSource source)
+    {
+        lock (_gate) RefreshLocked(source);
+    }
+
+    private void RefreshLocked(AudioSource source)
     {
         if (_disposed || source.BackendData is not Voice v) return;
         if (v.HasMusic)
@@ -161,8 +192,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         Raylib.PlaySound(voice);
     }
 
-    /// <summary>Feeds the music streams, starts music whose samples just arrived, drops voices of destroyed sources.</summary>
+    /// <summary>Starts music whose samples just arrived, drops voices of destroyed sources.</summary>
     public void Update()
+    {
+        lock (_gate) UpdateLocked();
+    }
+
+    private void UpdateLocked()
     {
         if (_disposed) return;
         for (int i = _voices.Count - 1; i >= 0; i--)
@@ -179,8 +215,20 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
                 Start(v);
             }
         }
-        foreach (var v in _streams)
-            if (v.HasMusic) Raylib.UpdateMusicStream(v.Music);
+    }
+
+    private void Feed()
+    {
+        while (!_stopFeeding)
+        {
+            lock (_gate)
+            {
+                if (_disposed) return;
+                foreach (var v in _streams)
+                    if (v.HasMusic) Raylib.UpdateMusicStream(v.Music);
+            }
+            Thread.Sleep(FeedIntervalMs);
+        }
     }
 
     private void Release(Voice v)
@@ -247,6 +295,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     }
 
     public void Dispose()
+    {
+        _stopFeeding = true;
+        if (Thread.CurrentThread != _feeder) _feeder.Join();
+        lock (_gate) DisposeLocked();
+    }
+
+    private void DisposeLocked()
     {
         if (_disposed) return;
         foreach (var v in _voices.ToArray()) Release(v);
