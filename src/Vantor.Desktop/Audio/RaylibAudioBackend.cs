@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Vantor.Desktop.Sound;
@@ -21,6 +22,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     internal const int StreamBufferFrames = 4096;
     /// <summary>How often the feeder tops the streams up; far shorter than a buffer half.</summary>
     internal const int FeedIntervalMs = 10;
+    /// <summary>
+    /// Above this level the mixed output bends smoothly towards full scale instead of being cut
+    /// off: music and an effect at their peaks together come to more than full scale.
+    /// </summary>
+    internal const float LimiterKnee = 0.8f;
+    // raylib mixes to stereo float.
+    private const int DeviceChannels = 2;
     private static readonly byte[] WavType = ".wav\0"u8.ToArray();
 
     private readonly ClipLibrary _library;
@@ -65,6 +73,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             return null;
         }
         Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+        Raylib.AttachAudioMixedProcessor(&Limit);
         return new RaylibAudioBackend(library);
     }
 
@@ -217,6 +226,22 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    /// <summary>Leaves samples up to the knee alone and squeezes the rest into what is left below full scale.</summary>
+    internal static float SoftClip(float x)
+    {
+        float a = MathF.Abs(x);
+        if (!(a > LimiterKnee)) return x;
+        const float room = 1f - LimiterKnee;
+        return MathF.CopySign(LimiterKnee + room * MathF.Tanh((a - LimiterKnee) / room), x);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Limit(void* buffer, uint frames)
+    {
+        var samples = new Span<float>(buffer, (int)frames * DeviceChannels);
+        for (int i = 0; i < samples.Length; i++) samples[i] = SoftClip(samples[i]);
+    }
+
     private void Feed()
     {
         while (!_stopFeeding)
@@ -310,6 +335,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         foreach (var s in _sounds.Values) Raylib.UnloadSound(s);
         _oneShots.Clear();
         _sounds.Clear();
+        Raylib.DetachAudioMixedProcessor(&Limit);
         Raylib.CloseAudioDevice();
         foreach (var (data, _) in _wavs.Values) NativeMemory.Free(data.ToPointer());
         _wavs.Clear();
