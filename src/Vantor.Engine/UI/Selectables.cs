@@ -171,6 +171,8 @@ public sealed class InputField : Selectable, IPointerClickHandler
     public Color textColor = Color.Hex("#1B2233");
     public readonly GameEvent<string> onValueChanged = new();
     public readonly GameEvent<string> onEndEdit = new();
+    /// <summary>Enter pressed while typing, after editing has ended (a handler may focus the field again).</summary>
+    public readonly GameEvent<string> onSubmit = new();
     public bool isFocused { get; internal set; }
 
     public string text
@@ -213,6 +215,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     {
         if (!isFocused) return;
         World.Current.Events.Focus(null);
+        onSubmit.Invoke(_text);
     }
 
     internal void EndEdit() => onEndEdit.Invoke(_text);

@@ -31,6 +31,25 @@ public partial class NameSettingS : Behaviour
         if (_field != null && _field.IsEditable) World.Current.Events.Focus(_field);
     }
 
+    protected override void Start()
+    {
+        _field?.onSubmit.AddListener(OnSubmit);
+    }
+
+    // Enter in the field presses Done when Done could be pressed; otherwise typing goes on.
+    private void OnSubmit(string typed)
+    {
+        if (_setname != null) _setname.interactable = typed.Trim().Length >= MinLength;
+        if (_setname != null && _setname.IsInteractable())
+        {
+            _setname.onClick.Invoke();
+        }
+        else if (_field != null && _field.IsEditable && _field.gameObject.activeInHierarchy)
+        {
+            World.Current.Events.Focus(_field);
+        }
+    }
+
     protected override void Update()
     {
         nameM = _field?.text ?? "";

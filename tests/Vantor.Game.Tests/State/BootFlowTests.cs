@@ -97,6 +97,27 @@ public sealed class BootFlowTests : HostFixture
     }
 
     [Fact]
+    public void Enter_in_the_name_field_presses_done_only_for_a_long_enough_name()
+    {
+        var host = Start();
+        Assert.True(host.RunUntil(() => host.ActiveScene == "Langs", 66));
+        host.Click("eng");
+        host.RunFor(0.1);
+
+        host.Click("NameField");
+        host.TypeText("Al");
+        host.Submit();
+        host.Step();
+        Assert.False(SaveStore.Exists("isimyazildimi"));
+        // Still typing: the next letters go into the field without clicking it again.
+        host.TypeText("i");
+        host.Submit();
+        host.Step();
+        Assert.Equal("Ali", SaveStore.LoadString("PlayerName"));
+        Assert.Null(host.Find("NamePanel"));
+    }
+
+    [Fact]
     public void Name_panel_needs_three_characters_and_is_not_shown_again()
     {
         var host = Start();
