@@ -288,35 +288,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         length = 0;
         var samples = _library.TryGet(clip);
         if (samples == null || samples.Length == 0) return false;
-        length = 44 + samples.Length * 2;
+        length = SoundSynth.WavLength(samples);
         data = (IntPtr)NativeMemory.Alloc((nuint)length);
         var span = new Span<byte>(data.ToPointer(), length);
-        WriteWav(span, samples, SoundSynth.SampleRate);
+        SoundSynth.EncodeWav(span, samples, SoundSynth.SampleRate);
         _wavs[clip] = (data, length);
         return true;
-    }
-
-    internal static void WriteWav(Span<byte> span, float[] samples, int rate)
-    {
-        int dataBytes = samples.Length * 2;
-        "RIFF"u8.CopyTo(span);
-        BinaryPrimitives.WriteInt32LittleEndian(span[4..], 36 + dataBytes);
-        "WAVEfmt "u8.CopyTo(span[8..]);
-        BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
-        BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1);
-        BinaryPrimitives.WriteInt16LittleEndian(span[22..], 1);
-        BinaryPrimitives.WriteInt32LittleEndian(span[24..], rate);
-        BinaryPrimitives.WriteInt32LittleEndian(span[28..], rate * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(span[32..], 2);
-        BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
-        "data"u8.CopyTo(span[36..]);
-        BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
-        for (int i = 0; i < samples.Length; i++)
-        {
-            float s = samples[i];
-            if (float.IsNaN(s)) s = 0;
-            BinaryPrimitives.WriteInt16LittleEndian(span[(44 + 2 * i)..], (short)MathF.Round(Math.Clamp(s, -1f, 1f) * 32767f));
-        }
     }
 
     public void Dispose()

@@ -74,10 +74,21 @@ public static class SoundSynth
     public static void WriteWav(string path, float[] samples, int sampleRate = SampleRate)
     {
         ArgumentNullException.ThrowIfNull(samples);
+        var bytes = new byte[WavLength(samples)];
+        EncodeWav(bytes, samples, sampleRate);
+        File.WriteAllBytes(path, bytes);
+    }
+
+    /// <summary>Bytes of the WAV file <see cref="EncodeWav"/> makes of <paramref name="samples"/>.</summary>
+    public static int WavLength(float[] samples) => checked(44 + samples.Length * 2);
+
+    /// <summary>16-bit PCM mono WAV into <paramref name="span"/> (<see cref="WavLength"/> bytes); samples outside [-1, 1] are clamped.</summary>
+    public static void EncodeWav(Span<byte> span, float[] samples, int sampleRate = SampleRate)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         int dataBytes = checked(samples.Length * 2);
-        var bytes = new byte[44 + dataBytes];
-        var span = bytes.AsSpan();
+        if (span.Length < 44 + dataBytes) throw new ArgumentException("Too small for the WAV file", nameof(span));
         "RIFF"u8.CopyTo(span);
         BinaryPrimitives.WriteInt32LittleEndian(span[4..], 36 + dataBytes);
         "WAVE"u8.CopyTo(span[8..]);
@@ -98,6 +109,5 @@ public static class SoundSynth
             short pcm = (short)MathF.Round(Math.Clamp(v, -1f, 1f) * 32767f);
             BinaryPrimitives.WriteInt16LittleEndian(span[(44 + 2 * i)..], pcm);
         }
-        File.WriteAllBytes(path, bytes);
     }
 }

@@ -34,7 +34,7 @@ public class ClipLibraryTests
     {
         float[] samples = [0f, 0.5f, -1f, 2f, float.NaN];
         var bytes = new byte[44 + samples.Length * 2];
-        RaylibAudioBackend.WriteWav(bytes, samples, 44100);
+        SoundSynth.EncodeWav(bytes, samples, 44100);
         Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
         Assert.Equal("data", System.Text.Encoding.ASCII.GetString(bytes, 36, 4));
         short At(int i) => BitConverter.ToInt16(bytes, 44 + 2 * i);
