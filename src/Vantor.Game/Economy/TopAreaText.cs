@@ -1,6 +1,5 @@
 using System.Globalization;
 using Vantor.Engine;
-using Vantor.Engine.Storage;
 using Vantor.Engine.UI;
 using Vantor.Game.State;
 
@@ -52,5 +51,5 @@ public sealed class TopAreaText : Behaviour
     public static string CashText(double para) => DottedCut.Cash.Format(para);
 
     /// <summary>"CRYSTAL", absent in a new game until the first crystal: 0 then.</summary>
-    public static int StoredCrystal() => SaveStore.Exists("CRYSTAL") ? SaveStore.LoadInt("CRYSTAL") : 0;
+    public static int StoredCrystal() => StateKeys.CRYSTAL.LoadOr(0);
 }

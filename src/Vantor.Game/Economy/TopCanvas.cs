@@ -1,6 +1,5 @@
 using Vantor.Engine;
 using Vantor.Engine.Animation;
-using Vantor.Engine.Storage;
 using Vantor.Engine.UI;
 using Vantor.Game.Lab;
 using Vantor.Game.Rewards;
@@ -123,7 +122,7 @@ public partial class TopCanvas : Behaviour
         // While reputation stays put the timer keeps growing, so the next change is saved at once.
         if (timerSave > 5f && GameManager._Reputation != oldrep)
         {
-            SaveStore.SaveString(SaveStore.FormatLong(GameManager._Reputation), "reputation");
+            StateKeys.reputation.Save(GameManager._Reputation);
             timerSave = 0;
             oldrep = GameManager._Reputation;
         }

@@ -1,5 +1,4 @@
 using Vantor.Engine;
-using Vantor.Engine.Storage;
 using Vantor.Game.Rewards;
 using Vantor.Game.State;
 
@@ -46,5 +45,5 @@ public partial class idleEarner : Behaviour
         if (paused) SaveCash();
     }
 
-    private static void SaveCash() => SaveStore.SaveString(SaveStore.FormatDouble(GameManager._Para), "YeniPara");
+    private static void SaveCash() => StateKeys.YeniPara.Save(GameManager._Para);
 }

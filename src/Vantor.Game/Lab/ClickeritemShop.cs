@@ -1,4 +1,3 @@
-using Vantor.Engine.Storage;
 using Vantor.Engine.UI;
 using Vantor.Game.Rewards;
 using Vantor.Game.State;
@@ -40,11 +39,11 @@ public sealed class ClickeritemShop : ShopItemRow
         int n = itemnum;
         if (n == 0) return; // the first element keeps the prices and gains it was given
         starterExp = ExpFor(n);
-        string bought = "SatinAlindiClicker" + n;
-        if (SaveStore.Exists(bought) && SaveStore.LoadInt(bought) == 1)
+        var bought = LabKeys.SatinAlindiClicker[n];
+        if (bought.Exists && bought.Load() == 1)
         {
-            starterFiyat = ShopStore.LoadDouble("clickerstarterFiyat" + n);
-            starterCoins = ShopStore.LoadDouble("clickerstarterCoins" + n);
+            starterFiyat = LabKeys.clickerstarterFiyat[n].Load();
+            starterCoins = LabKeys.clickerstarterCoins[n].Load();
         }
         else
         {
@@ -57,27 +56,27 @@ public sealed class ClickeritemShop : ShopItemRow
     protected override void LoadRow()
     {
         int n = itemnum;
-        string bought = "SatinAlindiClicker" + n;
-        if (!SaveStore.Exists(bought))
+        var bought = LabKeys.SatinAlindiClicker[n];
+        if (!bought.Exists)
         {
-            SaveStore.SaveInt(0, bought);
+            bought.Save(0);
             NotBought();
         }
-        else if (SaveStore.LoadInt(bought) != 0)
+        else if (bought.Load() != 0)
         {
             satinalindi = true;
-            Exp = ShopStore.LoadDouble("EXPidleitem" + n);
-            Coins = ShopStore.LoadDouble("COiNSclickeritem" + n);
-            CashUpgrade = ShopStore.LoadDouble("CashUpgradeClickeritem" + n);
+            Exp = LabKeys.EXPidleitem[n].Load();
+            Coins = LabKeys.COiNSclickeritem[n].Load();
+            CashUpgrade = LabKeys.CashUpgradeClickeritem[n].Load();
         }
         else
         {
             NotBought();
         }
 
-        string level = "UpgradeKacClickeritem" + n;
-        if (SaveStore.Exists(level)) UpgradeKac = SaveStore.LoadInt(level);
-        else SaveStore.SaveInt(0, level);
+        var level = LabKeys.UpgradeKacClickeritem[n];
+        if (level.Exists) UpgradeKac = level.Load();
+        else level.Save(0);
     }
 
     private void NotBought()
@@ -111,44 +110,44 @@ public sealed class ClickeritemShop : ShopItemRow
         int n = itemnum;
 
         satinalindi = true;
-        SaveStore.SaveInt(1, "SatinAlindiClicker" + n);
+        LabKeys.SatinAlindiClicker[n].Save(1);
 
         GameManager._Para -= starterFiyat;
-        ShopStore.SaveDouble(GameManager._Para, "YeniPara");
+        StateKeys.YeniPara.Save(GameManager._Para);
 
         GameManager.ClickerEarnings += starterCoins;
-        ShopStore.SaveDouble(GameManager.ClickerEarnings, "ClickerCash");
+        StateKeys.ClickerCash.Save(GameManager.ClickerEarnings);
 
         starterExp = ExpFor(n);
         GameManager._ClickExp += starterExp;
-        ShopStore.SaveLong(GameManager._ClickExp, "ClickExp");
+        StateKeys.ClickExp.Save(GameManager._ClickExp);
 
         UpgradeKac = 1;
-        SaveStore.SaveInt(UpgradeKac, "UpgradeKacClickeritem" + n);
+        LabKeys.UpgradeKacClickeritem[n].Save(UpgradeKac);
 
         CashUpgrade = starterFiyat * 1 + CashUpgrade * 1 / 250;
-        ShopStore.SaveDouble(CashUpgrade, "CashUpgradeClickeritem" + n);
+        LabKeys.CashUpgradeClickeritem[n].Save(CashUpgrade);
 
         Exp += starterExp;
-        ShopStore.SaveDouble(Exp, "EXPidleitem" + n);
+        LabKeys.EXPidleitem[n].Save(Exp);
         Coins += starterCoins;
-        ShopStore.SaveDouble(Coins, "COiNSclickeritem" + n);
+        LabKeys.COiNSclickeritem[n].Save(Coins);
 
         CheckTexts();
         ShowPanels();
 
         GameManager.clickerShopNum += 1;
-        SaveStore.SaveInt(GameManager.clickerShopNum, "ClickeritemOpenBuy");
+        StateKeys.ClickeritemOpenBuy.Save(GameManager.clickerShopNum);
 
         GameManager._Reputation += 2 + (2 * PearlShopUi.reputationEarningPearlYuzde) / 100;
-        ShopStore.SaveLong(GameManager._Reputation, "reputation");
+        StateKeys.reputation.Save(GameManager._Reputation);
 
         AudioManager.Play(static a => a.SatinAl);
 
         GameManager.clickerKayitliSonPara = starterFiyat;
-        ShopStore.SaveDouble(GameManager.clickerKayitliSonPara, "clickerKayitliSonParaStr");
-        ShopStore.SaveDouble(starterCoins, "clickerstarterCoins" + n);
-        ShopStore.SaveDouble(starterFiyat, "clickerstarterFiyat" + n);
+        StateKeys.clickerKayitliSonParaStr.Save(GameManager.clickerKayitliSonPara);
+        LabKeys.clickerstarterCoins[n].Save(starterCoins);
+        LabKeys.clickerstarterFiyat[n].Save(starterFiyat);
 
         PlayFlash();
     }
@@ -177,15 +176,15 @@ public sealed class ClickeritemShop : ShopItemRow
     protected override void SaveUpgrades()
     {
         int n = itemnum;
-        ShopStore.SaveDouble(GameManager._Para, "YeniPara");
-        ShopStore.SaveDouble(GameManager.ClickerEarnings, "ClickerCash");
-        ShopStore.SaveLong(GameManager._ClickExp, "ClickExp");
-        SaveStore.SaveInt(UpgradeKac, "UpgradeKacClickeritem" + n);
-        ShopStore.SaveDouble(CashUpgrade, "CashUpgradeClickeritem" + n);
-        ShopStore.SaveDouble(Exp, "EXPidleitem" + n);
-        ShopStore.SaveDouble(Coins, "COiNSclickeritem" + n);
-        SaveStore.SaveInt(GameManager.YapilanToplamUpgrade, "YapilanToplamUpgrade");
-        SaveStore.SaveInt(GameManager.YapilanToplamClickerUpgrade, "YapilanToplamClickerUpgrade");
-        ShopStore.SaveLong(GameManager._Reputation, "reputation");
+        StateKeys.YeniPara.Save(GameManager._Para);
+        StateKeys.ClickerCash.Save(GameManager.ClickerEarnings);
+        StateKeys.ClickExp.Save(GameManager._ClickExp);
+        LabKeys.UpgradeKacClickeritem[n].Save(UpgradeKac);
+        LabKeys.CashUpgradeClickeritem[n].Save(CashUpgrade);
+        LabKeys.EXPidleitem[n].Save(Exp);
+        LabKeys.COiNSclickeritem[n].Save(Coins);
+        StateKeys.YapilanToplamUpgrade.Save(GameManager.YapilanToplamUpgrade);
+        StateKeys.YapilanToplamClickerUpgrade.Save(GameManager.YapilanToplamClickerUpgrade);
+        StateKeys.reputation.Save(GameManager._Reputation);
     }
 }

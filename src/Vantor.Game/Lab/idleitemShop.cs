@@ -1,4 +1,3 @@
-using Vantor.Engine.Storage;
 using Vantor.Engine.UI;
 using Vantor.Game.Rewards;
 using Vantor.Game.State;
@@ -40,11 +39,11 @@ public sealed class idleitemShop : ShopItemRow
         int n = itemnum;
         if (n == 0) return; // the first subject keeps the prices and gains it was given
         starterYaraticilik = CraftFor(n);
-        string bought = "SatinAlindi" + n;
-        if (SaveStore.Exists(bought) && SaveStore.LoadInt(bought) == 1)
+        var bought = LabKeys.SatinAlindi[n];
+        if (bought.Exists && bought.Load() == 1)
         {
-            starterFiyat = ShopStore.LoadDouble("idlestarterFiyat" + n);
-            starterCoins = ShopStore.LoadDouble("idlestarterCoins" + n);
+            starterFiyat = LabKeys.idlestarterFiyat[n].Load();
+            starterCoins = LabKeys.idlestarterCoins[n].Load();
         }
         else
         {
@@ -57,27 +56,27 @@ public sealed class idleitemShop : ShopItemRow
     protected override void LoadRow()
     {
         int n = itemnum;
-        string bought = "SatinAlindi" + n;
-        if (!SaveStore.Exists(bought))
+        var bought = LabKeys.SatinAlindi[n];
+        if (!bought.Exists)
         {
-            SaveStore.SaveInt(0, bought);
+            bought.Save(0);
             NotBought();
         }
-        else if (SaveStore.LoadInt(bought) != 0)
+        else if (bought.Load() != 0)
         {
             satinalindi = true;
-            Yaraticilik = ShopStore.LoadDouble("Yaraticilikidleitem" + n);
-            Coins = ShopStore.LoadDouble("COiNSidleitem" + n);
-            CashUpgrade = ShopStore.LoadDouble("CashUpgradeidleitem" + n);
+            Yaraticilik = LabKeys.Yaraticilikidleitem[n].Load();
+            Coins = LabKeys.COiNSidleitem[n].Load();
+            CashUpgrade = LabKeys.CashUpgradeidleitem[n].Load();
         }
         else
         {
             NotBought();
         }
 
-        string level = "UpgradeKacidleitem" + n;
-        if (SaveStore.Exists(level)) UpgradeKac = SaveStore.LoadInt(level);
-        else SaveStore.SaveInt(0, level);
+        var level = LabKeys.UpgradeKacidleitem[n];
+        if (level.Exists) UpgradeKac = level.Load();
+        else level.Save(0);
     }
 
     private void NotBought()
@@ -109,44 +108,44 @@ public sealed class idleitemShop : ShopItemRow
         int n = itemnum;
 
         satinalindi = true;
-        SaveStore.SaveInt(1, "SatinAlindi" + n);
+        LabKeys.SatinAlindi[n].Save(1);
 
         GameManager._Para -= starterFiyat;
-        ShopStore.SaveDouble(GameManager._Para, "YeniPara");
+        StateKeys.YeniPara.Save(GameManager._Para);
 
         Player.GenelYaraticilik += starterYaraticilik;
-        SaveStore.SaveInt(Player.GenelYaraticilik, "GenelYaraticilikSkill");
+        StateKeys.GenelYaraticilikSkill.Save(Player.GenelYaraticilik);
 
         GameManager._SecondlyCash += starterCoins;
-        ShopStore.SaveDouble(GameManager._SecondlyCash, "SecondlyCash");
+        StateKeys.SecondlyCash.Save(GameManager._SecondlyCash);
 
         // After the craft was paid, so the first subject adds the craft it was given.
         starterYaraticilik = CraftFor(n);
 
         UpgradeKac = 1;
-        SaveStore.SaveInt(UpgradeKac, "UpgradeKacidleitem" + n);
+        LabKeys.UpgradeKacidleitem[n].Save(UpgradeKac);
 
         CashUpgrade = starterFiyat * 1 + CashUpgrade * 1 / 250;
-        ShopStore.SaveDouble(CashUpgrade, "CashUpgradeidleitem" + n);
+        LabKeys.CashUpgradeidleitem[n].Save(CashUpgrade);
 
         Yaraticilik += starterYaraticilik;
-        ShopStore.SaveDouble(Yaraticilik, "Yaraticilikidleitem" + n);
+        LabKeys.Yaraticilikidleitem[n].Save(Yaraticilik);
         Coins += starterCoins;
-        ShopStore.SaveDouble(Coins, "COiNSidleitem" + n);
+        LabKeys.COiNSidleitem[n].Save(Coins);
 
         CheckTexts();
         ShowPanels();
         GameManager.idleShopNum += 1;
-        SaveStore.SaveInt(GameManager.idleShopNum, "idleitemOpenBuy");
+        StateKeys.idleitemOpenBuy.Save(GameManager.idleShopNum);
 
         GameManager._Reputation += 2 + (2 * PearlShopUi.reputationEarningPearlYuzde) / 100;
-        ShopStore.SaveLong(GameManager._Reputation, "reputation");
+        StateKeys.reputation.Save(GameManager._Reputation);
 
         AudioManager.Play(static a => a.SatinAl);
         GameManager.idleKayitliSonPara = starterFiyat;
-        ShopStore.SaveDouble(GameManager.idleKayitliSonPara, "idleKayitliSonParaStr");
-        ShopStore.SaveDouble(starterCoins, "idlestarterCoins" + n);
-        ShopStore.SaveDouble(starterFiyat, "idlestarterFiyat" + n);
+        StateKeys.idleKayitliSonParaStr.Save(GameManager.idleKayitliSonPara);
+        LabKeys.idlestarterCoins[n].Save(starterCoins);
+        LabKeys.idlestarterFiyat[n].Save(starterFiyat);
         PlayFlash();
     }
 
@@ -173,15 +172,15 @@ public sealed class idleitemShop : ShopItemRow
     protected override void SaveUpgrades()
     {
         int n = itemnum;
-        ShopStore.SaveDouble(GameManager._Para, "YeniPara");
-        SaveStore.SaveInt(Player.GenelYaraticilik, "GenelYaraticilikSkill");
-        ShopStore.SaveDouble(GameManager._SecondlyCash, "SecondlyCash");
-        SaveStore.SaveInt(UpgradeKac, "UpgradeKacidleitem" + n);
-        ShopStore.SaveDouble(CashUpgrade, "CashUpgradeidleitem" + n);
-        ShopStore.SaveDouble(Yaraticilik, "Yaraticilikidleitem" + n);
-        ShopStore.SaveDouble(Coins, "COiNSidleitem" + n);
-        SaveStore.SaveInt(GameManager.YapilanToplamUpgrade, "YapilanToplamUpgrade");
-        SaveStore.SaveInt(GameManager.YapilanToplamidleUpgrade, "YapilanToplamidleUpgrade");
-        ShopStore.SaveLong(GameManager._Reputation, "reputation");
+        StateKeys.YeniPara.Save(GameManager._Para);
+        StateKeys.GenelYaraticilikSkill.Save(Player.GenelYaraticilik);
+        StateKeys.SecondlyCash.Save(GameManager._SecondlyCash);
+        LabKeys.UpgradeKacidleitem[n].Save(UpgradeKac);
+        LabKeys.CashUpgradeidleitem[n].Save(CashUpgrade);
+        LabKeys.Yaraticilikidleitem[n].Save(Yaraticilik);
+        LabKeys.COiNSidleitem[n].Save(Coins);
+        StateKeys.YapilanToplamUpgrade.Save(GameManager.YapilanToplamUpgrade);
+        StateKeys.YapilanToplamidleUpgrade.Save(GameManager.YapilanToplamidleUpgrade);
+        StateKeys.reputation.Save(GameManager._Reputation);
     }
 }

@@ -1,5 +1,4 @@
 using Vantor.Engine;
-using Vantor.Engine.Storage;
 using Vantor.Engine.UI;
 using Vantor.Game.Ui;
 
@@ -63,9 +62,9 @@ public partial class NameSettingS : Behaviour
         // The button is already off for short names; a direct call must not store one either.
         if (name.Length < MinLength) return;
         nameM = name;
-        SaveStore.SaveString(name, "PlayerName");
+        OnlineKeys.PlayerName.Save(name);
         gameObject.parent?.SetActive(false);
-        SaveStore.SaveInt(1, "isimyazildimi");
+        OnlineKeys.isimyazildimi.Save(1);
         NameYazildiForGuide = 1;
     }
 }

@@ -1,9 +1,9 @@
 using Vantor.Engine;
 using Vantor.Engine.Animation;
-using Vantor.Engine.Storage;
 using Vantor.Game.Lab;
 using Vantor.Game.Rewards;
 using Vantor.Game.Ui;
+using Vantor.Game.Online;
 
 namespace Vantor.Game.State;
 
@@ -93,9 +93,9 @@ public partial class GameManager : Behaviour
         Services.KeepAwake = true;
         _ClickCount = 0;
         SoundManager.PlayMusic();
-        if (!SaveStore.Exists("isimyazildimi"))
+        if (!OnlineKeys.isimyazildimi.Exists)
         {
-            SaveStore.SaveInt(Rng.Range(1, 999999999), "PlayerUniqueid");
+            OnlineKeys.PlayerUniqueid.Save(Rng.Range(1, 999999999));
             NamePanel?.SetActive(true);
         }
         else

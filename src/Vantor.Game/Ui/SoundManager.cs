@@ -140,5 +140,5 @@ public sealed class SoundManager : Behaviour
 
     // "Music" is written by the boot before any music starts; absent reads as on.
     private static int MusicSetting() =>
-        SaveStore.IsOpen && SaveStore.Exists("Music") ? SaveStore.LoadInt("Music") : 0;
+        SaveStore.IsOpen ? UiKeys.Music.LoadOr(0) : 0;
 }

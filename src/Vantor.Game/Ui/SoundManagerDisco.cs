@@ -1,6 +1,7 @@
 using Vantor.Engine;
 using Vantor.Engine.Audio;
 using Vantor.Engine.Storage;
+using Vantor.Game.State;
 
 namespace Vantor.Game.Ui;
 
@@ -55,7 +56,7 @@ public sealed class SoundManagerDisco : Behaviour
     {
         if (efxSource == null || clips == null || clips.Length == 0) return;
         var clip = clips[Rng.Range(0, clips.Length)];
-        if (Setting("Eff") == 0)
+        if (Setting(UiKeys.Eff) == 0)
         {
             if (clip == null) return;
             efxSource.pitch = Rng.Range(lowPitchRange, highPitchRange);
@@ -69,7 +70,7 @@ public sealed class SoundManagerDisco : Behaviour
     {
         if (musicSource == null || clips == null || clips.Length == 0) return;
         var clip = clips[Rng.Range(0, clips.Length)];
-        if (Setting("Music") == 0)
+        if (Setting(UiKeys.Music) == 0)
         {
             if (clip == null) return;
             musicSource.pitch = 1f;
@@ -86,5 +87,5 @@ public sealed class SoundManagerDisco : Behaviour
         efxSource.Play();
     }
 
-    private static int Setting(string key) => SaveStore.IsOpen && SaveStore.Exists(key) ? SaveStore.LoadInt(key) : 0;
+    private static int Setting(IntKey key) => SaveStore.IsOpen ? key.LoadOr(0) : 0;
 }

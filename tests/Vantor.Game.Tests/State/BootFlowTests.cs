@@ -2,6 +2,7 @@ using Vantor.Engine;
 using Vantor.Engine.Storage;
 using Vantor.Engine.UI;
 using Vantor.Game.Economy;
+using Vantor.Game.Lab;
 using Vantor.Game.Online;
 using Vantor.Game.Rewards;
 using Vantor.Game.State;
@@ -12,42 +13,6 @@ namespace Vantor.Game.Tests.State;
 [Collection("GameStatics")]
 public sealed class BootFlowTests : HostFixture
 {
-    // The new-game defaults: every key the boot later loads without asking whether it exists.
-    private static IEnumerable<string> ZeroIntKeys()
-    {
-        string[] fixedKeys =
-        [
-            "Exp", "Dilimiz", "idleitemOpenBuy", "ClickeritemOpenBuy", "KarakterAktifGuc", "KarakterAktifHiz", "YapilanToplamUpgrade",
-            "YaratilanToplamKarakter", "BlueprintShopNum", "AcilanToplamOfis", "YapilanToplamidleUpgrade", "YapilanToplamClickerUpgrade",
-            "KacPearlRst", "GenelYaraticilikSkill", "Doubleidleusing", "Doubleofficeusing", "Doubleclickerusing", "Doublelevelusing",
-            "Doubleorderusing", "idleShopKazancYuzdesi", "ClickShopKazancYuzdesi", "OfisShopKazancYuzdesi", "idlePearlYuzde",
-            "clickPearlYuzde", "combatPearlYuzde", "powertimersPearlYuzde", "reputationPearlYuzde", "KarakterYaratiliyor", "Music", "Eff",
-            "SatinAlindiClicker0", "SatinAlindi0", "UpgradeKacClickeritem0", "UpgradeKacidleitem0", "Gorevherobekletilen",
-            "Gorevlevelbekletilen", "Gorevclickerbekletilen", "Gorevofisbekletilen", "Gorevidlebekletilen", "AutoCloudSaveOpened",
-            "TotalMinions",
-            "PLAlpowertimersEarnupg", "PLAlidleEarnupg", "PLAlclickEarnupg", "PLAlreputationEarnupg", "SatinAlinanKarakter",
-            "YaratilanKarakter", "KayitliYardimci", "SatinAlinmisKarakter1001", "SatinAlinmisKarakter1002", "SatinAlinmisKarakter1003",
-            "Feedlendi",
-        ];
-        return fixedKeys
-            .Concat(Enumerable.Range(1, 19).Select(i => "Shopitem" + i))
-            .Concat(Enumerable.Range(1, 22).Select(i => "AlinanEsyaNo" + i))
-            .Concat(Enumerable.Range(1, 31).Select(i => "SatinAlinmisKarakter" + i));
-    }
-
-    private static readonly (string key, int value)[] OtherInts =
-    [
-        ("MaxExp", 25000), ("Level", 1), ("firststart", 1), ("Gorevleridleshopnum", 100), ("Gorevlerclickershopnum", 100),
-        ("Gorevlerlevelshopnum", 50), ("Gorevlerheroshopnum", 3), ("Gorevlerofisshopnum", 2),
-    ];
-
-    private static readonly (string key, string value)[] Texts =
-    [
-        ("_SecondlyHeroCash", "0"), ("ClickerCash", "0"), ("PEARL", "0"), ("ClickExp", "0"), ("SecondlyCash", "0"), ("reputation", "0"),
-        ("AktifKazanciHeroNum0", "0"), ("YeniPara", "15000"), ("SonrakiHeroFiyati", "5000"), ("idleKayitliSonParaStr", "300"),
-        ("clickerKayitliSonParaStr", "600"), ("TotalCollectedMoney", "0"), ("MaxCollectedMoney", "50000"), ("OfisBankUpgradeCash", "200000"),
-    ];
-
     [Fact]
     public void First_run_goes_through_story_and_languages_to_the_main_scene_with_the_new_game_defaults()
     {
@@ -59,13 +24,16 @@ public sealed class BootFlowTests : HostFixture
         Assert.Equal("StartScene", host.ActiveScene);
         Assert.True(host.RunUntil(() => host.ActiveScene == "Story", 0.3));
 
-        foreach (var key in ZeroIntKeys()) Assert.True(SaveStore.Exists(key) && SaveStore.LoadInt(key) == 0, key);
-        foreach (var (key, value) in OtherInts) Assert.True(SaveStore.Exists(key) && SaveStore.LoadInt(key) == value, key);
-        foreach (var (key, value) in Texts) Assert.True(SaveStore.Exists(key) && SaveStore.LoadString(key) == value, key);
-        Assert.Equal(0f, SaveStore.LoadFloat("KarakterAktifidleX"));
-        Assert.Equal(0f, SaveStore.LoadFloat("KahramanYaratArtici"));
-        Assert.Equal(host.Clock.UtcNow, SaveStore.ParseDate(SaveStore.LoadString("timesaved")), TimeSpan.FromSeconds(7));
-        Assert.False(SaveStore.Exists("OyunailkGirismi"));
+        // Every key the catalogues give a new-game value (what the earlier build wrote is checked
+        // against its own file in SaveFileCompatibilityTests).
+        foreach (var key in KeyCatalogue.NewGameKeys)
+        {
+            Assert.True(key.Exists, key.Name);
+            if (key.DefaultText != null) Assert.True(key.StoredText == key.DefaultText, $"{key.Name}: {key.StoredText}");
+        }
+        Assert.True(EconomyKeys.timesaved.TryLoad(out var saved));
+        Assert.Equal(host.Clock.UtcNow, saved, TimeSpan.FromSeconds(7));
+        Assert.False(StateKeys.OyunailkGirismi.Exists);
 
         Assert.Equal(15000, GameManager._Para);
         Assert.Equal(25000, GameManager._MaxExp);
@@ -86,7 +54,7 @@ public sealed class BootFlowTests : HostFixture
         Assert.True(host.Click("tr"));
         host.RunFor(0.1);
         Assert.Equal("Sahne", host.ActiveScene);
-        Assert.Equal(Lang.Turkish, SaveStore.LoadInt("Dilimiz"));
+        Assert.Equal(Lang.Turkish, UiKeys.Dilimiz.Load());
         Assert.True(Services.KeepAwake);
 
         var panel = host.Find("NamePanel");
@@ -166,11 +134,11 @@ public sealed class BootFlowTests : HostFixture
     [InlineData("gr", Lang.German)]
     public void Each_language_button_stores_its_language_before_the_main_scene_builds(string button, int index)
     {
-        var host = Start("Langs", seed: () => SaveStore.SaveInt(0, "Dilimiz"));
+        var host = Start("Langs", seed: () => UiKeys.Dilimiz.Save(0));
         Assert.True(host.Click(button));
         host.RunFor(0.1);
         Assert.Equal("Sahne", host.ActiveScene);
-        Assert.Equal(index, SaveStore.LoadInt("Dilimiz"));
+        Assert.Equal(index, UiKeys.Dilimiz.Load());
         Assert.Same(Lang.ForIndex(index), Lang.currentLang);
         var title = host.Find("NameWindow")!.FindChild("Header")!.FindChild("Title")!.GetComponent<Text>()!;
         Assert.Equal(Lang.ForIndex(index)!.yournametext, title.text);
@@ -243,14 +211,14 @@ public sealed class BootFlowTests : HostFixture
         {
             SaveStore.SaveInt(1, "isimyazildimi");
             SaveStore.SaveString("Ayse", "PlayerName");
-            SaveStore.SaveInt(Lang.Spanish, "Dilimiz");
+            UiKeys.Dilimiz.Save(Lang.Spanish);
             SaveStore.SaveInt(120, "CRYSTAL");
             SaveStore.SaveInt(3, "MaviOz");
             SaveStore.SaveInt(2, "LCboxNum");
             SaveStore.SaveInt(1, "GuideDone");
         });
         Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 6));
-        Assert.Equal(Lang.Spanish, SaveStore.LoadInt("Dilimiz"));
+        Assert.Equal(Lang.Spanish, UiKeys.Dilimiz.Load());
         Assert.Equal(Lang.Spanish, Lang.CurrentIndex);
         Assert.Equal(120, GameManager._Crystal);
         Assert.Equal(3, Player.maviOz);
@@ -262,67 +230,48 @@ public sealed class BootFlowTests : HostFixture
         Assert.Null(host.Find("NamePanel"));
     }
 
-    // Every key the boot loads and where its value lands ('i' int, 'f' float, 't' number as text).
-    private static readonly (string key, char kind, Func<double> field)[] Loads =
-    [
-        ("Exp", 'i', () => GameManager._Exp), ("MaxExp", 'i', () => GameManager._MaxExp), ("YeniPara", 't', () => GameManager._Para),
-        ("ClickExp", 't', () => GameManager._ClickExp), ("SecondlyCash", 't', () => GameManager._SecondlyCash),
-        ("_SecondlyHeroCash", 't', () => GameManager._SecondlyHeroCash), ("ClickerCash", 't', () => GameManager.ClickerEarnings),
-        ("idleitemOpenBuy", 'i', () => GameManager.idleShopNum), ("ClickeritemOpenBuy", 'i', () => GameManager.clickerShopNum),
-        ("KarakterAktifGuc", 'i', () => GameManager.KarakterAktifGuc), ("KarakterAktifHiz", 'i', () => GameManager.KarakterAktifHiz),
-        ("KarakterAktifidleX", 'f', () => GameManager.KarakterAktifidleX), ("YapilanToplamUpgrade", 'i', () => GameManager.YapilanToplamUpgrade),
-        ("PEARL", 't', () => GameManager._Pearl), ("reputation", 't', () => GameManager._Reputation),
-        ("YaratilanToplamKarakter", 'i', () => GameManager.YaratilanToplamKahraman), ("BlueprintShopNum", 'i', () => GameManager.blueprintShopNum),
-        ("AcilanToplamOfis", 'i', () => GameManager.AcilanToplamOfis), ("YapilanToplamidleUpgrade", 'i', () => GameManager.YapilanToplamidleUpgrade),
-        ("YapilanToplamClickerUpgrade", 'i', () => GameManager.YapilanToplamClickerUpgrade), ("KacPearlRst", 'i', () => GameManager.kacResetPearl),
-        ("AutoCloudSaveOpened", 'i', () => TolvaCloudData.AutoSaveOpen), ("idleKayitliSonParaStr", 't', () => GameManager.idleKayitliSonPara),
-        ("clickerKayitliSonParaStr", 't', () => GameManager.clickerKayitliSonPara), ("TotalCollectedMoney", 't', () => Offices.OfisBank.CollectedMoney),
-        ("MaxCollectedMoney", 't', () => Offices.OfisBank.MaxCollectMoney), ("OfisBankUpgradeCash", 't', () => Offices.OfisBank.UpgradeCash),
-        ("SonrakiHeroFiyati", 't', () => GameManager.SonrakiHeroFiyati), ("Feedlendi", 'i', () => GameManager.feedlendi),
-        ("SonYaratilanKarakterFiyati", 't', () => GameManager.SonYaratilanKarakterFiyati),
-        ("KahramanYaratArtici", 'f', () => Vantor.Game.Lab.KahramanYaratmaEkrani.artici), ("Level", 'i', () => GameManager._Level),
-        ("SatinAlinanKarakter", 'i', () => GameManager.SatinAlinanKarakterNo), ("YaratilanKarakter", 'i', () => GameManager.YaratilanKarakterNo),
-        ("CRYSTAL", 'i', () => GameManager._Crystal),
-        ("GenelYaraticilikSkill", 'i', () => Player.GenelYaraticilik), ("BCboxNum", 'i', () => Player.normalKutu),
-        ("LCboxNum", 'i', () => Player.legendKutu), ("MaviOz", 'i', () => Player.maviOz), ("YesilOz", 'i', () => Player.yesilOz),
-        ("MorOz", 'i', () => Player.morOz), ("Eff", 'i', () => MenuSettings.EfektOnOf),
-        ("idleShopKazancYuzdesi", 'i', () => idleEarner.idleShopKazancYuzdesi), ("ClickShopKazancYuzdesi", 'i', () => GameManager.ClickShopKazancYuzdesi),
-        ("OfisShopKazancYuzdesi", 'i', () => Offices.OfisStatics.OfisShopKazancYuzdesi),
-        ("Shopitem1", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.FanusFare), ("Shopitem2", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Tup1),
-        ("Shopitem3", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Kagitlar), ("Shopitem4", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Kumsaati),
-        ("Shopitem5", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Tup2), ("Shopitem6", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Mikroskop),
-        ("Shopitem7", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Medicine), ("Shopitem8", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Tup3),
-        ("Shopitem9", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Pc), ("Shopitem10", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.ElementlerTop),
-        ("Shopitem11", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Tiktok), ("Shopitem12", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.FireTup),
-        ("Shopitem13", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Tup5), ("Shopitem14", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.MakineKalp),
-        ("Shopitem15", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Beyin), ("Shopitem16", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.tablo1),
-        ("Shopitem17", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.tablo2), ("Shopitem18", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.tablo3),
-        ("Shopitem19", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.tablo4),
-        ("idlePearlYuzde", 'i', () => PearlShopUi.idleEarningPearlYuzde), ("clickPearlYuzde", 'i', () => PearlShopUi.clickEarningPearlYuzde),
-        ("combatPearlYuzde", 'i', () => PearlShopUi.combatEarningPearlYuzde), ("powertimersPearlYuzde", 'i', () => PearlShopUi.powerupPearlYuzde),
-        ("reputationPearlYuzde", 'i', () => PearlShopUi.reputationEarningPearlYuzde),
-    ];
-
     [Fact]
     public void The_boot_loads_every_saved_value_into_its_own_field()
     {
+        // The power-up stage is left out: the player stage sets those keys to 0 before it runs
+        // (A_power_up_and_an_ad_bonus_do_not_survive_a_restart).
+        var loads = StartSceneLoading.LoadStages.Where(s => s != StartSceneLoading.PowerUpScriptSteps)
+            .SelectMany(s => s).Where(s => s.Key != null).ToList();
+        var expected = new Dictionary<BootStep, string>();
+        // No name on file: the boot ends in the story, where nothing else touches the statics.
         var host = Start(seed: () =>
         {
             StartSceneLoading.OyunaGirisilk();
             StartSceneLoading.Oyunailkgirismi2();
-            SaveStore.SaveInt(1, "OyunailkGirismi");
-            SaveStore.SaveInt(1, "isimyazildimi");
-            for (int i = 0; i < Loads.Length; i++)
+            StateKeys.OyunailkGirismi.Save(1);
+            for (int i = 0; i < loads.Count; i++)
             {
-                var (key, kind, _) = Loads[i];
                 int v = i + 2; // distinct, so a value read into the wrong field shows
-                if (kind == 'i') SaveStore.SaveInt(v, key);
-                else if (kind == 'f') SaveStore.SaveFloat(v, key);
-                else SaveStore.SaveString(v.ToString(System.Globalization.CultureInfo.InvariantCulture), key);
+                expected[loads[i]] = SaveAs(loads[i], v);
             }
         });
-        Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 6));
-        for (int i = 0; i < Loads.Length; i++) Assert.True(Loads[i].field() == i + 2, $"{Loads[i].key}: {Loads[i].field()}");
+        Assert.True(host.RunUntil(() => host.ActiveScene == "Story", 6));
+        Assert.True(loads.Count > 60);
+        foreach (var load in loads) Assert.True(load.CurrentText == expected[load], $"{load.Key}: {load.CurrentText}, not {expected[load]}");
+    }
+
+    // Saves v under the step's key in its own type; returns what the field should then hold.
+    private static string SaveAs(BootStep load, int v)
+    {
+        string text = v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        switch (load.Key)
+        {
+            case IntKey k when load.Current is bool:
+                k.Save(1);
+                return "True";
+            case IntKey k: k.Save(v); break;
+            case FloatKey k: k.Save(v); break;
+            case DoubleKey k: k.Save(v); break;
+            case LongKey k: k.Save(v); break;
+            case TextKey k: text = "text" + text; k.Save(text); break;
+            default: throw new InvalidOperationException($"No value for {load.Key}");
+        }
+        return text;
     }
 
     [Fact]
