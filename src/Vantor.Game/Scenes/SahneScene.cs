@@ -30,7 +30,7 @@ public static class SahneScene
     private static readonly Action<SahneContext>[] Sections =
     [
         Lab.LabScreen.Build,
-        Lab.ElementShopScreen.Build, Lab.SubjectShopScreen.Build,
+        Lab.ShopScreen.Elements, Lab.ShopScreen.Subjects,
         Economy.TopCanvasScreen.Build,
         Ui.BottomBar.Build,
     ];

@@ -97,30 +97,47 @@ public abstract class SaveKey
     private protected static string Invariant(IFormattable value) => value.ToString(null, CultureInfo.InvariantCulture);
 }
 
-/// <summary>An int key.</summary>
-public sealed class IntKey : SaveKey
+/// <summary>A key holding values of <typeparamref name="T"/>: load, save and the new-game value.</summary>
+public abstract class SaveKey<T> : SaveKey
 {
-    private readonly int _default;
+    private readonly T _default = default!;
 
-    public IntKey(string name, KeyRule rule) : base(name, SaveType.Int, rule, FirstRun.None) => CheckNewGame(rule, name);
+    private protected SaveKey(string name, SaveType type, KeyRule rule) : base(name, type, rule, FirstRun.None) => CheckNewGame(rule, name);
 
-    public IntKey(string name, FirstRun firstRun, int value) : base(name, SaveType.Int, KeyRule.NewGame, firstRun) => _default = value;
+    private protected SaveKey(string name, SaveType type, FirstRun firstRun, T value) : base(name, type, KeyRule.NewGame, firstRun) => _default = value;
 
-    public int Default => _default;
-    public override string? DefaultText => Rule == KeyRule.NewGame ? Invariant(_default) : null;
-    public override string StoredText => Invariant(Load());
+    /// <summary>The new-game value (the type's default for a key without one).</summary>
+    public T Default => _default;
 
-    public int Load() => SaveStore.LoadInt(Name);
+    public abstract T Load();
+    public abstract void Save(T value);
 
-    /// <summary>The stored value, or <paramref name="absent"/> when the file has none.</summary>
-    public int LoadOr(int absent = 0) => Exists ? Load() : absent;
+    /// <summary>The stored value, or <paramref name="absent"/> when the file has none (a guarded load).</summary>
+    public T LoadOr(T absent) => Exists ? Load() : absent;
 
-    public void Save(int value) => SaveStore.SaveInt(value, Name);
+    /// <summary>A value as the file holds it.</summary>
+    protected abstract string Format(T value);
+
+    public override string? DefaultText => Rule == KeyRule.NewGame ? Format(_default) : null;
+    public override string StoredText => Format(Load());
 
     public override void WriteDefault()
     {
-        if (Rule == KeyRule.NewGame) Save(_default);
+        if (Rule == KeyRule.NewGame) Save(NewGameValue());
     }
+
+    protected virtual T NewGameValue() => _default;
+}
+
+/// <summary>An int key.</summary>
+public sealed class IntKey : SaveKey<int>
+{
+    public IntKey(string name, KeyRule rule) : base(name, SaveType.Int, rule) { }
+    public IntKey(string name, FirstRun firstRun, int value) : base(name, SaveType.Int, firstRun, value) { }
+
+    public override int Load() => SaveStore.LoadInt(Name);
+    public override void Save(int value) => SaveStore.SaveInt(value, Name);
+    protected override string Format(int value) => Invariant(value);
 
     /// <summary>"Base" + n keys; the listed indices get the new-game value, the others follow <paramref name="rule"/>.</summary>
     public static KeyFamily<IntKey> Family(string baseName, KeyRule rule, FirstRun firstRun = FirstRun.None, int value = 0, params int[] newGameAt) =>
@@ -128,136 +145,104 @@ public sealed class IntKey : SaveKey
 }
 
 /// <summary>A float key.</summary>
-public sealed class FloatKey : SaveKey
+public sealed class FloatKey : SaveKey<float>
 {
-    private readonly float _default;
+    public FloatKey(string name, KeyRule rule) : base(name, SaveType.Float, rule) { }
+    public FloatKey(string name, FirstRun firstRun, float value) : base(name, SaveType.Float, firstRun, value) { }
 
-    public FloatKey(string name, KeyRule rule) : base(name, SaveType.Float, rule, FirstRun.None) => CheckNewGame(rule, name);
+    public override float Load() => SaveStore.LoadFloat(Name);
+    public override void Save(float value) => SaveStore.SaveFloat(value, Name);
+    protected override string Format(float value) => value.ToString("R", CultureInfo.InvariantCulture);
 
-    public FloatKey(string name, FirstRun firstRun, float value) : base(name, SaveType.Float, KeyRule.NewGame, firstRun) => _default = value;
+    public static KeyFamily<FloatKey> Family(string baseName, KeyRule rule) => new(baseName, rule, [], (name, _) => new FloatKey(name, rule));
+}
 
-    public override string? DefaultText => Rule == KeyRule.NewGame ? _default.ToString("R", CultureInfo.InvariantCulture) : null;
-    public override string StoredText => Load().ToString("R", CultureInfo.InvariantCulture);
+/// <summary>
+/// A number stored as text. A damaged number (a hand-edited or half-downloaded file) must not stop
+/// every later boot: it reads as 0 and says so in the log.
+/// </summary>
+public abstract class NumberTextKey<T> : SaveKey<T> where T : struct
+{
+    private protected NumberTextKey(string name, SaveType type, KeyRule rule) : base(name, type, rule) { }
+    private protected NumberTextKey(string name, SaveType type, FirstRun firstRun, T value) : base(name, type, firstRun, value) { }
 
-    public float Load() => SaveStore.LoadFloat(Name);
-    public float LoadOr(float absent = 0) => Exists ? Load() : absent;
-    public void Save(float value) => SaveStore.SaveFloat(value, Name);
+    /// <summary>"a number", "an integer": what the text should have been, for the log.</summary>
+    protected abstract string Expected { get; }
+    protected abstract bool TryParse(string text, out T value);
 
-    public override void WriteDefault()
+    public override T Load()
     {
-        if (Rule == KeyRule.NewGame) Save(_default);
+        var text = SaveStore.LoadString(Name);
+        if (TryParse(text, out var v)) return v;
+        if (Exists) Log.Error($"Save value '{Name}' is not {Expected}: '{text}'; using 0");
+        return default;
     }
 
-    public static KeyFamily<FloatKey> Family(string baseName, KeyRule rule) =>
-        new(baseName, rule, [], (name, _) => new FloatKey(name, rule));
+    public override void Save(T value) => SaveStore.SaveString(Format(value), Name);
+    public override string StoredText => SaveStore.LoadString(Name);
 }
 
 /// <summary>A double stored as general-format text (dtext).</summary>
-public sealed class DoubleKey : SaveKey
+public sealed class DoubleKey : NumberTextKey<double>
 {
-    private readonly double _default;
+    public DoubleKey(string name, KeyRule rule) : base(name, SaveType.DText, rule) { }
+    public DoubleKey(string name, FirstRun firstRun, double value) : base(name, SaveType.DText, firstRun, value) { }
 
-    public DoubleKey(string name, KeyRule rule) : base(name, SaveType.DText, rule, FirstRun.None) => CheckNewGame(rule, name);
-
-    public DoubleKey(string name, FirstRun firstRun, double value) : base(name, SaveType.DText, KeyRule.NewGame, firstRun) => _default = value;
-
-    public override string? DefaultText => Rule == KeyRule.NewGame ? SaveStore.FormatDouble(_default) : null;
-    public override string StoredText => SaveStore.LoadString(Name);
-
-    /// <summary>
-    /// The stored amount. A damaged number (a hand-edited or half-downloaded file) must not stop
-    /// every later boot: it reads as 0 and says so in the log.
-    /// </summary>
-    public double Load()
-    {
-        var text = SaveStore.LoadString(Name);
-        if (SaveStore.TryParseDouble(text, out var v)) return v;
-        if (Exists) Log.Error($"Save value '{Name}' is not a number: '{text}'; using 0");
-        return 0;
-    }
-
-    public double LoadOr(double absent = 0) => Exists ? Load() : absent;
-
-    public void Save(double value) => SaveStore.SaveString(SaveStore.FormatDouble(value), Name);
-
-    public override void WriteDefault()
-    {
-        if (Rule == KeyRule.NewGame) Save(_default);
-    }
+    protected override string Expected => "a number";
+    protected override bool TryParse(string text, out double value) => SaveStore.TryParseDouble(text, out value);
+    protected override string Format(double value) => SaveStore.FormatDouble(value);
 
     public static KeyFamily<DoubleKey> Family(string baseName, KeyRule rule, FirstRun firstRun = FirstRun.None, double value = 0, params int[] newGameAt) =>
         new(baseName, rule, newGameAt, (name, isNew) => isNew ? new DoubleKey(name, firstRun, value) : new DoubleKey(name, rule));
 }
 
 /// <summary>A 64-bit integer stored as plain decimal text (ltext).</summary>
-public sealed class LongKey : SaveKey
+public sealed class LongKey : NumberTextKey<long>
 {
-    private readonly long _default;
+    public LongKey(string name, KeyRule rule) : base(name, SaveType.LText, rule) { }
+    public LongKey(string name, FirstRun firstRun, long value) : base(name, SaveType.LText, firstRun, value) { }
 
-    public LongKey(string name, KeyRule rule) : base(name, SaveType.LText, rule, FirstRun.None) => CheckNewGame(rule, name);
-
-    public LongKey(string name, FirstRun firstRun, long value) : base(name, SaveType.LText, KeyRule.NewGame, firstRun) => _default = value;
-
-    public override string? DefaultText => Rule == KeyRule.NewGame ? SaveStore.FormatLong(_default) : null;
-    public override string StoredText => SaveStore.LoadString(Name);
-
-    /// <summary>The stored integer; damaged text reads as 0 with a log line, as for <see cref="DoubleKey"/>.</summary>
-    public long Load()
-    {
-        var text = SaveStore.LoadString(Name);
-        if (SaveStore.TryParseLong(text, out var v)) return v;
-        if (Exists) Log.Error($"Save value '{Name}' is not an integer: '{text}'; using 0");
-        return 0;
-    }
-
-    public void Save(long value) => SaveStore.SaveString(SaveStore.FormatLong(value), Name);
-
-    public override void WriteDefault()
-    {
-        if (Rule == KeyRule.NewGame) Save(_default);
-    }
+    protected override string Expected => "an integer";
+    protected override bool TryParse(string text, out long value) => SaveStore.TryParseLong(text, out value);
+    protected override string Format(long value) => SaveStore.FormatLong(value);
 }
 
 /// <summary>A UTC date and time stored as text to the second (ttext).</summary>
-public sealed class DateKey : SaveKey
+public sealed class DateKey : SaveKey<DateTime>
 {
-    public DateKey(string name, KeyRule rule) : base(name, SaveType.TText, rule, FirstRun.None) => CheckNewGame(rule, name);
+    public DateKey(string name, KeyRule rule) : base(name, SaveType.TText, rule) { }
 
     /// <summary>A key whose new-game value is the moment the first-run routine runs.</summary>
-    public DateKey(string name, FirstRun firstRun) : base(name, SaveType.TText, KeyRule.NewGame, firstRun) { }
+    public DateKey(string name, FirstRun firstRun) : base(name, SaveType.TText, firstRun, default) { }
 
-    public override string? DefaultText => null;
-    public override string StoredText => SaveStore.LoadString(Name);
-
-    public bool TryLoad(out DateTime utc) => SaveStore.TryParseDate(SaveStore.LoadString(Name), out utc);
-
-    public void Save(DateTime value) => SaveStore.SaveString(SaveStore.FormatDate(value), Name);
-
-    public override void WriteDefault()
+    /// <summary>The stored time; a damaged text reads as the earliest time, with a log line.</summary>
+    public override DateTime Load()
     {
-        if (Rule == KeyRule.NewGame) Save(Services.Clock.UtcNow);
+        if (TryLoad(out var utc)) return utc;
+        if (Exists) Log.Error($"Save value '{Name}' is not a date and time: '{SaveStore.LoadString(Name)}'");
+        return DateTime.MinValue;
     }
 
-    public static KeyFamily<DateKey> Family(string baseName, KeyRule rule) =>
-        new(baseName, rule, [], (name, _) => new DateKey(name, rule));
+    public bool TryLoad(out DateTime utc) => SaveStore.TryParseDate(SaveStore.LoadString(Name), out utc);
+    public override void Save(DateTime value) => SaveStore.SaveString(Format(value), Name);
+    protected override string Format(DateTime value) => SaveStore.FormatDate(value);
+    public override string? DefaultText => null;
+    public override string StoredText => SaveStore.LoadString(Name);
+    protected override DateTime NewGameValue() => Services.Clock.UtcNow;
+
+    public static KeyFamily<DateKey> Family(string baseName, KeyRule rule) => new(baseName, rule, [], (name, _) => new DateKey(name, rule));
 }
 
 /// <summary>Plain text (a name, a cloud id).</summary>
-public sealed class TextKey : SaveKey
+public sealed class TextKey : SaveKey<string>
 {
-    public TextKey(string name, KeyRule rule) : base(name, SaveType.Text, rule, FirstRun.None) => CheckNewGame(rule, name);
+    public TextKey(string name, KeyRule rule) : base(name, SaveType.Text, rule) { }
 
-    public override string? DefaultText => null;
-    public override string StoredText => Load();
+    public override string Load() => SaveStore.LoadString(Name);
+    public override void Save(string value) => SaveStore.SaveString(value, Name);
+    protected override string Format(string value) => value;
 
-    public string Load() => SaveStore.LoadString(Name);
-    public string LoadOr(string absent = "") => Exists ? Load() : absent;
-    public void Save(string value) => SaveStore.SaveString(value, Name);
-
-    public override void WriteDefault() { }
-
-    public static KeyFamily<TextKey> Family(string baseName, KeyRule rule) =>
-        new(baseName, rule, [], (name, _) => new TextKey(name, rule));
+    public static KeyFamily<TextKey> Family(string baseName, KeyRule rule) => new(baseName, rule, [], (name, _) => new TextKey(name, rule));
 }
 
 /// <summary>

@@ -71,8 +71,8 @@ internal sealed class ShopHost : IDisposable
 
     // ---- the shops ---------------------------------------------------------------------
 
-    public GameObject ElementShop => Root(ElementShopScreen.RootName);
-    public GameObject SubjectShop => Root(SubjectShopScreen.RootName);
+    public GameObject ElementShop => Root(ShopKind.Elements.RootName);
+    public GameObject SubjectShop => Root(ShopKind.Subjects.RootName);
 
     private GameObject Root(string name) =>
         Host.AllObjects().FirstOrDefault(g => g.name == name) ?? throw new InvalidOperationException($"No object '{name}'");
@@ -82,6 +82,9 @@ internal sealed class ShopHost : IDisposable
 
     /// <summary>Opens the subject shop with its bottom-bar button and lets it start.</summary>
     public GameObject OpenSubjects() => Open("SubjectButton", SubjectShop);
+
+    /// <summary>Opens <paramref name="kind"/>'s shop with its bottom-bar button.</summary>
+    public GameObject Open(string button, ShopKind kind) => Open(button, Root(kind.RootName));
 
     private GameObject Open(string button, GameObject shop)
     {
@@ -95,7 +98,7 @@ internal sealed class ShopHost : IDisposable
 
     public static GameObject Row(GameObject shop, int n) => List(shop).GetChild(n);
 
-    public static T Shop<T>(GameObject shop, int n) where T : ShopItemRow => Row(shop, n).GetComponent<T>()!;
+    public static T Row<T>(GameObject shop, int n) where T : ShopItemRow => Row(shop, n).GetComponent<T>()!;
 
     public static Button BuyButton(GameObject shop, int n) => Row(shop, n).Find("_Buy/_SatinalBut")!.GetComponent<Button>()!;
 

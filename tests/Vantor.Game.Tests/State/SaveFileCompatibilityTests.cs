@@ -95,9 +95,9 @@ public sealed class SaveFileCompatibilityTests : HostFixture
         // The shops' rows as the earlier build showed them: bought, level, prices and totals.
         host.Step();
         host.Step();
-        AssertRows(host, "ElementButton", ElementShopScreen.RootName,
+        AssertRows(host, "ElementButton", ShopKind.Elements.RootName,
             [(true, 4, 2429.0313228288, 4, 28, 600, 1), (true, 1, 1800.8, 1.625, 14, 1800, 1.625), (false, 0, 200, 0, 0, 7200, 4.75)]);
-        AssertRows(host, "SubjectButton", SubjectShopScreen.RootName,
+        AssertRows(host, "SubjectButton", ShopKind.Subjects.RootName,
             [(true, 1, 301, 1.2, 3, 300, 1.2), (true, 3, 4536.144096, 5.4, 18, 1500, 1.8), (false, 0, 250, 0, 0, 9000, 12)]);
     }
 
