@@ -57,6 +57,7 @@ public static class GameContent
     {
         _ = Elements;
         _ = Subjects;
+        OfficeContent.LoadAll();
     }
 
     public static ShopContent ParseElements(string json, string source = ElementsFile) => ParseShop(json, source, ElementFile);
@@ -88,7 +89,7 @@ public static class GameContent
 
     // ---- helpers ---------------------------------------------------------------------------
 
-    private static string ReadEmbedded(string file)
+    internal static string ReadEmbedded(string file)
     {
         var asm = typeof(GameContent).Assembly;
         string? resource = asm.GetManifestResourceNames().FirstOrDefault(n => n.EndsWith("." + file, StringComparison.Ordinal));
@@ -98,7 +99,8 @@ public static class GameContent
         return reader.ReadToEnd();
     }
 
-    private static JsonDocument Open(string json, string source)
+    /// <summary>Parses a content file that holds one object (of <paramref name="holds"/>, for the message).</summary>
+    internal static JsonDocument Open(string json, string source, string holds = "\"first\" and \"items\"")
     {
         JsonDocument doc;
         try
@@ -112,7 +114,7 @@ public static class GameContent
         if (doc.RootElement.ValueKind != JsonValueKind.Object)
         {
             doc.Dispose();
-            throw new ContentException($"{source}: the file must hold one object with \"first\" and \"items\"");
+            throw new ContentException($"{source}: the file must hold one object with {holds}");
         }
         return doc;
     }
@@ -128,13 +130,13 @@ public static class GameContent
         return list;
     }
 
-    private static string EntryName(int index, JsonElement item) =>
+    internal static string EntryName(int index, JsonElement item) =>
         item.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.Object
             && n.TryGetProperty("en", out var en) && en.ValueKind == JsonValueKind.String && !string.IsNullOrWhiteSpace(en.GetString())
             ? $"entry {index} (\"{en.GetString()}\")"
             : $"entry {index}";
 
-    private static LocalizedName Name(JsonElement item, string source, string where)
+    internal static LocalizedName Name(JsonElement item, string source, string where)
     {
         var name = Object(item, "name", source, where);
         return new LocalizedName(
@@ -144,14 +146,14 @@ public static class GameContent
             Text(name, "de", source, where + " name"));
     }
 
-    private static JsonElement Object(JsonElement parent, string key, string source, string where)
+    internal static JsonElement Object(JsonElement parent, string key, string source, string where)
     {
         if (!parent.TryGetProperty(key, out var v)) throw Bad(source, where, $"has no \"{key}\"");
         if (v.ValueKind != JsonValueKind.Object) throw Bad(source, where, $"has \"{key}\" that is not an object");
         return v;
     }
 
-    private static string Text(JsonElement parent, string key, string source, string where)
+    internal static string Text(JsonElement parent, string key, string source, string where)
     {
         if (!parent.TryGetProperty(key, out var v)) throw Bad(source, where, $"has no \"{key}\"");
         if (v.ValueKind != JsonValueKind.String) throw Bad(source, where, $"has \"{key}\" that is not a text");
@@ -160,7 +162,7 @@ public static class GameContent
         return s;
     }
 
-    private static double Positive(JsonElement parent, string key, string source, string where)
+    internal static double Positive(JsonElement parent, string key, string source, string where)
     {
         if (!parent.TryGetProperty(key, out var v)) throw Bad(source, where, $"has no \"{key}\"");
         if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out double d) || !double.IsFinite(d))
@@ -176,5 +178,5 @@ public static class GameContent
         return d;
     }
 
-    private static ContentException Bad(string source, string where, string what) => new($"{source}: {where} {what}");
+    internal static ContentException Bad(string source, string where, string what) => new($"{source}: {where} {what}");
 }

@@ -31,6 +31,7 @@ public static class SahneScene
     [
         Lab.LabScreen.Build,
         Lab.ShopScreen.Elements, Lab.ShopScreen.Subjects,
+        Offices.OfficeScreen.Build,
         Economy.TopCanvasScreen.Build,
         Ui.BottomBar.Build,
     ];

@@ -56,14 +56,16 @@ public sealed class RowList(RectTransform list, RowSlots slots)
     /// <summary>
     /// After <paramref name="firstWait"/>, shows rows <paramref name="from"/> down to 0, one per tick,
     /// setting the list to <paramref name="height"/> before each (and showing <paramref name="alsoShow"/>
-    /// with each when it is a row index).
+    /// with each when it is a row index). With <paramref name="topDown"/> the rows come from 0 down to
+    /// <paramref name="from"/> instead, so the top of a long list is there first.
     /// </summary>
-    public IEnumerator Reveal(int from, float height, float firstWait = 0, int alsoShow = -1)
+    public IEnumerator Reveal(int from, float height, float firstWait = 0, int alsoShow = -1, bool topDown = false)
     {
         Running = true;
         if (firstWait > 0) yield return new WaitForSeconds(firstWait);
-        for (int index = from; index >= 0; index--)
+        for (int step = 0; step <= from; step++)
         {
+            int index = topDown ? step : from - step;
             SetHeight(height);
             if (index < Count) Row(index).SetActive(true);
             if (alsoShow >= 0 && alsoShow < Count) Row(alsoShow).SetActive(true);
@@ -77,18 +79,41 @@ public sealed class RowList(RectTransform list, RowSlots slots)
     /// <paramref name="make"/> (given the list and the row's index), put in its slot, the list
     /// growing to hold it.
     /// </summary>
-    public IEnumerator Fill(int count, Func<GameObject, int, GameObject> make)
+    public IEnumerator Fill(int count, Func<GameObject, int, GameObject> make) => Fill(() => count, make, Tick);
+
+    /// <summary>
+    /// Makes rows while the list holds fewer than <paramref name="count"/> says (asked again after each
+    /// row, so rows asked for meanwhile are made too), one per <paramref name="tick"/> seconds.
+    /// </summary>
+    public IEnumerator Fill(Func<int> count, Func<GameObject, int, GameObject> make, float tick = Tick)
     {
         Running = true;
-        while (Count < count)
+        while (Count < count())
         {
             int index = Count;
             var row = make(List.gameObject, index);
             if (row.parent != List.gameObject) row.SetParent(List.gameObject);
             Slots.Place(row, index);
             SetHeight(Slots.HeightFor(index + 1));
-            yield return new WaitForSeconds(Tick);
+            yield return new WaitForSeconds(tick);
         }
         Running = false;
+    }
+
+    /// <summary>
+    /// Puts the shown rows in consecutive slots in their order under the list, skipping hidden ones
+    /// (a deleted entry leaves no gap), and sizes the list to them. Returns how many are shown.
+    /// </summary>
+    public int Pack()
+    {
+        int shown = 0;
+        for (int i = 0; i < Count; i++)
+        {
+            var row = Row(i);
+            if (!row.activeSelf) continue;
+            Slots.Place(row, shown++);
+        }
+        SetHeight(Slots.HeightFor(shown));
+        return shown;
     }
 }

@@ -39,14 +39,15 @@ public class NavigationTests
         using var game = new MainSceneHost();
         Assert.NotNull(game.Host.Find("ElementButton"));
         Assert.NotNull(game.Host.Find("SubjectButton"));
-        Assert.Null(game.Host.Find("OfficeButton"));
-        Assert.Null(game.Host.Find("LabButton"));
+        // The office view is a view: with it the way back to the laboratory is there too.
+        Assert.NotNull(game.Host.Find("OfficeButton"));
+        Assert.NotNull(game.Host.Find("LabButton"));
+        Assert.Null(game.Host.Find("HeroButton"));
         Assert.Null(game.Host.Find("MoreButton"));
         Assert.Equal("ELEMENTS", game.Find("ElementButton").Find("Caption")!.GetComponent<Text>()!.text);
 
-        WithScreens(game, BottomButtons.PanelNames._ofisler, BottomButtons.PanelNames.Pearlshop);
-        Assert.NotNull(game.Host.Find("OfficeButton"));
-        Assert.NotNull(game.Host.Find("LabButton"));
+        WithScreens(game, BottomButtons.PanelNames._rentheros, BottomButtons.PanelNames.Pearlshop);
+        Assert.NotNull(game.Host.Find("HeroButton"));
         Assert.NotNull(game.Host.Find("MoreButton"));
     }
 

@@ -1,0 +1,137 @@
+using Vantor.Engine;
+using Vantor.Engine.UI;
+using Vantor.Game.Heroes;
+using Vantor.Game.Offices;
+using Vantor.Game.State;
+
+namespace Vantor.Game.Tests.Offices;
+
+/// <summary>The parts of the office screen the tests reach for, by the paths a player's pointer finds them.</summary>
+internal static class OfficeParts
+{
+    /// <summary>Opens the office view from the bottom bar and waits until the first <paramref name="slots"/> slots have started.</summary>
+    public static GameObject OpenOffices(this OfficeHost game, int slots = 1)
+    {
+        var root = game.Open("OfficeButton", OfficeScreen.RootName);
+        for (int n = 1; n <= slots; n++)
+        {
+            var slot = game.Slot(n);
+            if (!game.Host.RunUntil(() => slot.started, 10)) throw new InvalidOperationException($"Office {n} did not start");
+        }
+        // The cycles start a moment after the start-up.
+        game.Host.RunFor(0.1 * slots + 0.3);
+        return root;
+    }
+
+    public static GameObject Column(this OfficeHost game) => game.Any(OfficeScreen.ColumnName);
+
+    public static OfisKiralaUpgrade Slot(this OfficeHost game, int n) => game.Column().GetChild(n).GetComponent<OfisKiralaUpgrade>()!;
+
+    public static OfisBank Vault(this OfficeHost game) => game.Column().GetChild(0).GetComponent<OfisBank>()!;
+
+    public static GameObject Part(this OfficeHost game, int n, string path) =>
+        game.Column().GetChild(n).Find(path) ?? throw new InvalidOperationException($"Office {n} has no '{path}'");
+
+    public static string Text(GameObject obj) => obj.GetComponent<Text>()!.text;
+
+    public static string Label(this OfficeHost game, int n, string path) => Text(game.Part(n, path));
+
+    /// <summary>Scrolls the column with the wheel until <paramref name="target"/> is wholly in view, then clicks it.</summary>
+    public static bool Press(this OfficeHost game, GameObject target)
+    {
+        game.ScrollTo(target);
+        return game.Host.Click(target);
+    }
+
+    public static void ScrollTo(this OfficeHost game, GameObject target)
+    {
+        var view = FindScroll(target);
+        if (view == null) return;
+        for (int i = 0; i < 200; i++)
+        {
+            var v = view.transform.worldRect;
+            var r = target.transform.worldRect;
+            if (r.y >= v.y && r.yMax <= v.yMax) return;
+            game.Host.Wheel(view, r.y < v.y ? 1 : -1);
+            game.Host.Step();
+        }
+        throw new InvalidOperationException($"'{target.name}' could not be scrolled into view");
+    }
+
+    private static GameObject? FindScroll(GameObject g)
+    {
+        for (var p = g.parent; p != null; p = p.parent)
+            if (p.GetComponent<ScrollRect>() != null) return p;
+        return null;
+    }
+
+    public static bool Buy(this OfficeHost game, int n) => game.Press(game.Part(n, "_satinalarea/_SatinalBut"));
+
+    public static bool Upgrade(this OfficeHost game, int n) => game.Press(game.Part(n, "_upgradearea/_UpgBut"));
+
+    public static bool Multiplier(this OfficeHost game, int n) => game.Press(game.Part(n, "_upgradearea/UpgX"));
+
+    public static GameObject HeroSlot(this OfficeHost game, int n) => game.Part(n, "_upgradearea/HeroSlot");
+
+    public static GameObject ManagerSlot(this OfficeHost game, int n) => game.Part(n, "_upgradearea/ManagerSlot");
+
+    public static GameObject CollectButton(this OfficeHost game) => game.Column().GetChild(0).Find("_collectbtn")!;
+
+    public static GameObject VaultUpgradeButton(this OfficeHost game) => game.Column().GetChild(0).Find("upgarea/_upgbtn")!;
+
+    // ---- an earlier run's save, written before the office screen first shows -------------------------------
+
+    /// <summary>
+    /// Office <paramref name="n"/> rented, at a level with its income per cycle and cycle length, its cycle
+    /// started at <paramref name="start"/> (now when not given), as its purchase and upgrades leave it.
+    /// </summary>
+    public static void OwnedOffice(this OfficeHost game, int n, int level = 1, double? income = null, float? cycle = null,
+        int tier = 1, int? milestone = null, DateTime? start = null)
+    {
+        var info = Vantor.Game.Content.OfficeContent.Offices[n - 1];
+        OfficeKeys.Ofisilkgirismi[n].Save(1);
+        OfficeKeys.OfisSatinAlindimiNum[n].Save(1);
+        OfficeKeys.OfisUpgradeKacNum[n].Save(level);
+        OfficeKeys.OfisKazanclariNum[n].Save(income ?? info.Income);
+        OfficeKeys.OfisEnsnMaxKac[n].Save(cycle ?? info.Cycle);
+        OfficeKeys.OfisTipNumarasi[n].Save(tier);
+        OfficeKeys.OfisMileStone[n].Save(milestone ?? tier * 100);
+        OfficeKeys.StartCollectTimeNo[n].Save(start ?? game.Host.Clock.UtcNow);
+        foreach (var k in new[] { OfficeKeys.OfiseKayitliHeroNum, OfficeKeys.OfiseKayitliYardimciNum, OfficeKeys.OfisYardimcimEarnings,
+                     OfficeKeys.OfisYardimcimFasterCollect, OfficeKeys.OfisYardimcimUpgDiscount, OfficeKeys.YardimciOfisiKafaNum })
+            k[n].Save(0);
+        GameManager.AcilanToplamOfis += 1;
+        StateKeys.AcilanToplamOfis.Save(GameManager.AcilanToplamOfis);
+    }
+
+    /// <summary>Hero <paramref name="hero"/> created in the laboratory and free, with its name and office bonus.</summary>
+    public static void CreatedHero(this OfficeHost game, int hero, string name, double bonus)
+    {
+        HeroKeys.SatinAlinmisKarakter[hero].Save(1);
+        HeroKeys.KarakterYaratilmis[hero].Save(1);
+        HeroKeys.KarakterismiNum[hero].Save(name);
+        HeroKeys.AktifKazanciHeroNum[hero].Save(bonus);
+        HeroKeys.HeroKullanilmiyor[hero].Save(0);
+        HeroKeys.HeroOfisi[hero].Save(0);
+        GameManager.YaratilanToplamKahraman += 1;
+    }
+
+    /// <summary>Hero <paramref name="hero"/> already at work in office <paramref name="office"/>.</summary>
+    public static void HeroAtWork(this OfficeHost game, int hero, int office)
+    {
+        HeroKeys.HeroKullanilmiyor[hero].Save(1);
+        HeroKeys.HeroOfisi[hero].Save(office);
+        OfficeKeys.OfiseKayitliHeroNum[office].Save(hero);
+    }
+
+    /// <summary>Helper <paramref name="k"/> hired and shown once, with its kind and level drawn.</summary>
+    public static void HiredHelper(this OfficeHost game, int k, YardimTuru kind, int level)
+    {
+        OfficeKeys.YardimciVarolmus[k].Save(1);
+        OfficeKeys.YardimcimRenk[k].Save(level);
+        OfficeKeys.YardimcimClass[k].Save(kind.ClassValue);
+        kind.HelperKey[k].Save(YardimTuru.Percent(level));
+        OfficeKeys.YardimciKullaniliyor[k].Save(0);
+        OfficeKeys.KayitliYardimci.Save(Math.Max(k, OfficeKeys.KayitliYardimci.Load()));
+    }
+}
