@@ -51,10 +51,10 @@ public sealed class SpriteIdTests : IDisposable
         if (!firstRun)
         {
             SaveStore.Open(_dir);
-            SaveStore.SaveInt(1, "isimyazildimi");
+            Game.Online.OnlineKeys.isimyazildimi.Save(1);
             SaveStore.Close();
         }
-        using var host = new HeadlessHost(new HostOptions { DataDir = _dir });
+        using var host = new HeadlessHost(new HostOptions { DataDir = _dir, Module = new Game.GameModule() });
         host.Boot();
         var seen = new HashSet<string>();
         void Check()
