@@ -232,6 +232,10 @@ public sealed class HeadlessHost : IDisposable
         ThrowCollected();
     }
 
+    /// <summary>A key goes down (pressing it again while held is what a platform's key repeat does).</summary>
+    public void PressKey(Key key) { World.Events.KeyDown(key); ThrowCollected(); }
+    public void ReleaseKey(Key key) { World.Events.KeyUp(key); ThrowCollected(); }
+
     public void Backspace() { World.Events.Backspace(); ThrowCollected(); }
     public void Submit() { World.Events.Submit(); ThrowCollected(); }
 

@@ -23,6 +23,8 @@ public static class LabScreen
     /// <summary>Where the capsule of the room's picture is, from the middle of the lab area.</summary>
     public const float FigureDy = -40;
     public const float TapAreaWidth = 1000, TapAreaHeight = 1120;
+    /// <summary>The object the player taps for cash.</summary>
+    public const string TapAreaName = "TapArea";
 
     public static void Build(SahneContext ctx)
     {
@@ -35,7 +37,7 @@ public static class LabScreen
         glow.raycastTarget = false;
         glow.transform.SetCentered(FigureSize * 1.12f, FigureSize * 1.12f, 0, FigureDy);
 
-        var tap = new GameObject("TapArea", area);
+        var tap = new GameObject(TapAreaName, area);
         tap.transform.SetCentered(TapAreaWidth, TapAreaHeight, 0, FigureDy);
         var hit = tap.AddComponent<Image>();
         hit.color = Color.clear;
@@ -64,6 +66,20 @@ public static class LabScreen
         button.onClick.AddListener(manager.TouchScreen);
 
         UiKit.Child(ctx.Main, "idleEarner").AddComponent<idleEarner>();
+    }
+
+    /// <summary>
+    /// The Space key: a tap at the centre of the tap area through the pointer path, so whatever lies
+    /// over the laboratory (an open window's dim layer) takes it instead, as it would a click there.
+    /// Nothing while the pointer is held down or where there is no laboratory.
+    /// </summary>
+    public static void TapWithKey()
+    {
+        var world = World.Current;
+        if (world.Events.IsPointerDown) return;
+        var tap = world.FindActive(TapAreaName);
+        if (tap == null) return;
+        world.Events.Tap(tap.transform.worldRect.center);
     }
 
     /// <summary>Breathing while idle; a quick squash and bounce while the tap flag is on.</summary>

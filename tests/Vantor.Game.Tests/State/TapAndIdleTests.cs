@@ -1,3 +1,4 @@
+using Vantor.Engine.Input;
 using Vantor.Engine.Storage;
 using Vantor.Game.Economy;
 using Vantor.Game.Rewards;
@@ -196,5 +197,52 @@ public sealed class TapAndIdleTests
         Assert.Null(host.Find("NamePanel"));
         Assert.False(OnlineKeys.PlayerUniqueid.Exists);
         Assert.False(Vantor.Game.Lab.BackgroundAktif.Aktif);
+    }
+
+    [Fact]
+    public void Holding_space_for_a_second_taps_the_laboratory_once()
+    {
+        using var game = Lab();
+        var host = game.Host;
+        GameManager.ClickerEarnings = 1;
+        GameManager._SecondlyCash = 0;
+        GameManager._Para = 0;
+        var pointer = new System.Numerics.Vector2(40, 40);
+        host.World.Events.PointerMove(pointer);
+
+        host.PressKey(Key.Space);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            host.PressKey(Key.Space); // the key repeat of a held key
+            host.Step();
+        }
+        host.ReleaseKey(Key.Space);
+        Assert.Equal(1, GameManager._Para, 6);
+        // Through the pointer path, and the pointer is back where the player left it.
+        Assert.Equal(pointer, host.World.Events.PointerPosition);
+
+        host.PressKey(Key.Space);
+        host.ReleaseKey(Key.Space);
+        Assert.Equal(2, GameManager._Para, 6);
+    }
+
+    [Theory]
+    [InlineData("a window over the lab")]
+    [InlineData("the pointer held down")]
+    [InlineData("no lab")]
+    public void Space_taps_only_what_a_tap_on_the_laboratory_would_reach(string when)
+    {
+        using var game = when == "no lab" ? GameHost.Start("Story") : GameHost.InMainScene();
+        var host = game.Host;
+        GameManager.ClickerEarnings = 1;
+        GameManager._SecondlyCash = 0;
+        GameManager._Para = 0;
+        if (when == "a window over the lab") game.Open("ElementButton", Vantor.Game.Lab.ShopKind.Elements.RootName);
+        if (when == "the pointer held down") host.World.Events.PointerDown(new System.Numerics.Vector2(540, 100));
+
+        host.PressKey(Key.Space);
+        host.ReleaseKey(Key.Space);
+        host.Step();
+        Assert.Equal(0, GameManager._Para, 6);
     }
 }
