@@ -14,7 +14,7 @@ public sealed class SystemClock : IClock
     public DateTime Now => DateTime.Now;
 }
 
-/// <summary>The phone engine's random ranges: int upper bound exclusive, float bounds inclusive.</summary>
+/// <summary>Uniform random numbers: an int range leaves out its upper bound, a float range includes both bounds.</summary>
 public interface IRandom
 {
     int Range(int minInclusive, int maxExclusive);
@@ -26,7 +26,7 @@ public sealed class SeededRandom(int seed) : IRandom
 {
     private readonly Random _r = new(seed);
 
-    /// <summary>Equal bounds give that bound; reversed bounds give max &lt; x &lt;= min, as the phone engine does.</summary>
+    /// <summary>Equal bounds give that bound; reversed bounds give max &lt; x &lt;= min.</summary>
     public int Range(int minInclusive, int maxExclusive)
     {
         if (maxExclusive == minInclusive) return minInclusive;
