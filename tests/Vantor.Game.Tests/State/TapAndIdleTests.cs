@@ -199,14 +199,20 @@ public sealed class TapAndIdleTests
         Assert.False(Vantor.Game.Lab.BackgroundAktif.Aktif);
     }
 
+    // Each tap pays exactly 1 and nothing else pays: the cash counts the taps.
+    private static void OneCashPerTapAndNothingElse()
+    {
+        GameManager.ClickerEarnings = 1;
+        GameManager._SecondlyCash = 0;
+        GameManager._Para = 0;
+    }
+
     [Fact]
     public void Holding_space_for_a_second_taps_the_laboratory_once()
     {
         using var game = Lab();
         var host = game.Host;
-        GameManager.ClickerEarnings = 1;
-        GameManager._SecondlyCash = 0;
-        GameManager._Para = 0;
+        OneCashPerTapAndNothingElse();
         var pointer = new System.Numerics.Vector2(40, 40);
         host.World.Events.PointerMove(pointer);
 
@@ -234,9 +240,7 @@ public sealed class TapAndIdleTests
     {
         using var game = when == "no lab" ? GameHost.Start("Story") : GameHost.InMainScene();
         var host = game.Host;
-        GameManager.ClickerEarnings = 1;
-        GameManager._SecondlyCash = 0;
-        GameManager._Para = 0;
+        OneCashPerTapAndNothingElse();
         if (when == "a window over the lab") game.Open("ElementButton", Vantor.Game.Lab.ShopKind.Elements.RootName);
         if (when == "the pointer held down") host.World.Events.PointerDown(new System.Numerics.Vector2(540, 100));
 
