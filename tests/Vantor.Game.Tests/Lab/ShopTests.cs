@@ -205,14 +205,14 @@ public sealed class ShopTests
 
     [Theory]
     // The totals line of a bought row, in each language, after the first purchase and one upgrade of row 1.
-    [InlineData("elements", Lang.English, "Coins per tap : $3 / Exp per tap : 28")]
-    [InlineData("elements", Lang.Turkish, "Dokunuş başına para : $3 / Dokunuş başına tecrübe : 28")]
-    [InlineData("elements", Lang.Spanish, "Monedas por toque : $3 / Exp. por toque : 28")]
-    [InlineData("elements", Lang.German, "Münzen pro Tipp : $3 / EP pro Tipp : 28")]
-    [InlineData("subjects", Lang.English, "Coins per second : $4 / Craft Power : 12")]
-    [InlineData("subjects", Lang.Turkish, "Saniye başına para : $4 / Yaratıcılık Gücü : 12")]
-    [InlineData("subjects", Lang.Spanish, "Monedas por segundo : $4 / Poder de creación : 12")]
-    [InlineData("subjects", Lang.German, "Münzen pro Sekunde : $4 / Schöpfungskraft : 12")]
+    [InlineData("elements", Lang.English, "Coins per tap : $3 /\nExp per tap : 28")]
+    [InlineData("elements", Lang.Turkish, "Dokunuş başına para : $3 /\nDokunuş başına tecrübe : 28")]
+    [InlineData("elements", Lang.Spanish, "Monedas por toque : $3 /\nExp. por toque : 28")]
+    [InlineData("elements", Lang.German, "Münzen pro Tipp : $3 /\nEP pro Tipp : 28")]
+    [InlineData("subjects", Lang.English, "Coins per second : $4 /\nCraft Power : 12")]
+    [InlineData("subjects", Lang.Turkish, "Saniye başına para : $4 /\nYaratıcılık Gücü : 12")]
+    [InlineData("subjects", Lang.Spanish, "Monedas por segundo : $4 /\nPoder de creación : 12")]
+    [InlineData("subjects", Lang.German, "Münzen pro Sekunde : $4 /\nSchöpfungskraft : 12")]
     public void A_bought_row_names_its_totals_in_the_players_language(string which, int language, string expected)
     {
         var c = Cases[which];
