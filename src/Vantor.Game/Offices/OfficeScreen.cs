@@ -21,20 +21,20 @@ public static class OfficeScreen
         var offices = OfficeContent.Offices;
         var helpers = OfficeContent.Helpers;
 
-        var window = ListWindow.Build(ctx.Main, RootName, Lang.Get.OfficesMenu, OfficeRows.Slots, [], onClose: CloseView);
+        var window = ListWindow.Build(ctx.Main, RootName, Lang.Get.OfficesMenu, OfficeRowBuilder.Slots, [], onClose: CloseView);
         LangLabel.Bind(window.Title, static l => l.OfficesMenu);
         LangLabel.Bind(window.Subtitle, static l => l.officesubtitle);
         var column = window.List;
         column.name = ColumnName;
 
-        var heroPage = StaffRows.HeroPage(window.Root);
-        var helperPage = StaffRows.HelperPage(window.Root, helpers.HirePrice);
+        var heroPage = StaffScreen.HeroPage(window.Root);
+        var helperPage = StaffScreen.HelperPage(window.Root, helpers.HirePrice);
         HeroOfisSystem.BuildRoster(window.Root);
 
-        var bank = OfficeRows.Vault(column, () => OpenManagers(helperPage));
+        var bank = OfficeRowBuilder.Vault(column, () => OpenManagers(helperPage));
         foreach (var info in offices)
         {
-            var slot = OfficeRows.Slot(column, info, bank, heroPage, helperPage);
+            var slot = OfficeRowBuilder.Slot(column, info, bank, heroPage, helperPage);
             slot.gameObject.SetActive(false);
         }
         column.AddComponent<OfficeColumn>().Rows = window.Rows;
@@ -43,7 +43,7 @@ public static class OfficeScreen
 
     public static void Register(GameRegistry registry)
     {
-        StaffRows.Register(registry);
+        StaffScreen.Register(registry);
         OfficeStaffArt.Register(registry);
     }
 

@@ -9,12 +9,12 @@ namespace Vantor.Game.Tests.Offices;
 [Collection("GameStatics")]
 public sealed class BankVaultTests
 {
-    private static string Content(OfficeHost game) => Text(game.Column().GetChild(0).Find("_Collectedcashgoster")!);
+    private static string Content(GameHost game) => Text(game.Column().GetChild(0).Find("_Collectedcashgoster")!);
 
     [Fact]
     public void A_new_game_s_vault_is_empty_and_cannot_be_collected()
     {
-        using var game = OfficeHost.InMainScene();
+        using var game = GameHost.InMainScene();
         game.OpenOffices();
         game.Host.RunFor(0.4);
         Assert.Equal("$0 / $50,000", Content(game));
@@ -26,7 +26,7 @@ public sealed class BankVaultTests
     [Fact]
     public void Collecting_moves_the_whole_content_into_cash_and_saves_both()
     {
-        using var game = OfficeHost.InMainScene();
+        using var game = GameHost.InMainScene();
         OfisBank.CollectedMoney = 12345;
         game.OpenOffices();
         game.Host.RunFor(0.4);
@@ -47,7 +47,7 @@ public sealed class BankVaultTests
     [Fact]
     public void A_payout_past_the_capacity_is_cut_back_to_it()
     {
-        using var game = OfficeHost.InMainScene();
+        using var game = GameHost.InMainScene();
         game.OwnedOffice(1, income: 1000);
         OfisBank.CollectedMoney = OfisBank.MaxCollectMoney - 10;
         game.OpenOffices();
@@ -66,7 +66,7 @@ public sealed class BankVaultTests
     [InlineData(3, 3_200_000, 12_800_000)]
     public void Each_upgrade_buys_the_capacity_it_costs_and_the_next_costs_four_times_as_much(int upgrades, double capacity, double nextPrice)
     {
-        using var game = OfficeHost.InMainScene();
+        using var game = GameHost.InMainScene();
         game.OwnedOffice(1);
         OfisBank.CollectedMoney = 1234;
         game.OpenOffices();

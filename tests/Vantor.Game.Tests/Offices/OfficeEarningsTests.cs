@@ -14,7 +14,7 @@ public sealed class OfficeEarningsTests
     private static readonly OfficeInfo First = OfficeContent.Offices[0];
 
     /// <summary>The host's clock on a whole second: a cycle start stored to the second is then stored exactly.</summary>
-    private static DateTime WholeSecond(OfficeHost game)
+    private static DateTime WholeSecond(GameHost game)
     {
         var now = game.Host.Clock.UtcNow;
         var whole = new DateTime(now.Ticks - now.Ticks % TimeSpan.TicksPerSecond, DateTimeKind.Utc).AddSeconds(1);
@@ -23,7 +23,7 @@ public sealed class OfficeEarningsTests
     }
 
     /// <summary>Frames until the next payout check has run (a check every 0.2 s).</summary>
-    private static void NextCheck(OfficeHost game) => game.Host.RunFor(0.25);
+    private static void NextCheck(GameHost game) => game.Host.RunFor(0.25);
 
     [Theory]
     [InlineData(1.0, 1)]
@@ -31,7 +31,7 @@ public sealed class OfficeEarningsTests
     [InlineData(0.9, 0)]
     public void Whole_cycles_of_the_clock_are_paid_into_the_vault(double cycles, int payouts)
     {
-        using var game = OfficeHost.InMainScene();
+        using var game = GameHost.InMainScene();
         game.OpenOffices();
         GameManager._Para = First.Price;
         var start = WholeSecond(game);
@@ -48,7 +48,7 @@ public sealed class OfficeEarningsTests
     [Fact]
     public void During_play_an_office_pays_once_a_cycle_and_the_cycle_bar_fills_with_it()
     {
-        using var game = OfficeHost.InMainScene();
+        using var game = GameHost.InMainScene();
         game.OwnedOffice(1);
         game.OpenOffices();
         var slot = game.Slot(1);
@@ -86,7 +86,7 @@ public sealed class OfficeEarningsTests
     [MemberData(nameof(Incomes))]
     public void The_income_per_cycle_adds_the_percentages_and_multiplies_the_bonuses(IncomeCase c)
     {
-        using var game = OfficeHost.InMainScene();
+        using var game = GameHost.InMainScene();
         game.OwnedOffice(1, income: 100);
         if (c.Hero > 0)
         {
@@ -112,7 +112,7 @@ public sealed class OfficeEarningsTests
     [Fact]
     public void A_full_vault_stops_every_office_and_moves_its_cycle_start_until_it_is_collected()
     {
-        using var game = OfficeHost.InMainScene();
+        using var game = GameHost.InMainScene();
         game.OwnedOffice(1);
         game.OwnedOffice(2);
         game.CreatedHero(3, "Ada", 10);
@@ -144,7 +144,7 @@ public sealed class OfficeEarningsTests
     [Fact]
     public void Time_away_is_paid_as_whole_cycles_when_the_office_screen_shows_after_a_restart()
     {
-        using var game = OfficeHost.InMainScene();
+        using var game = GameHost.InMainScene();
         game.OpenOffices();
         GameManager._Para = First.Price;
         var start = WholeSecond(game);
@@ -164,7 +164,7 @@ public sealed class OfficeEarningsTests
     [InlineData(true)]
     public void A_clock_set_back_an_hour_pays_nothing_negative_and_the_office_goes_on_from_the_new_time(bool closedMeanwhile)
     {
-        using var game = OfficeHost.InMainScene();
+        using var game = GameHost.InMainScene();
         game.OpenOffices();
         GameManager._Para = First.Price;
         Assert.True(game.Buy(1));

@@ -10,7 +10,7 @@ namespace Vantor.Game.Tests.Offices;
 internal static class OfficeParts
 {
     /// <summary>Opens the office view from the bottom bar and waits until the first <paramref name="slots"/> slots have started.</summary>
-    public static GameObject OpenOffices(this OfficeHost game, int slots = 1)
+    public static GameObject OpenOffices(this GameHost game, int slots = 1)
     {
         var root = game.Open("OfficeButton", OfficeScreen.RootName);
         for (int n = 1; n <= slots; n++)
@@ -23,27 +23,27 @@ internal static class OfficeParts
         return root;
     }
 
-    public static GameObject Column(this OfficeHost game) => game.Any(OfficeScreen.ColumnName);
+    public static GameObject Column(this GameHost game) => game.Any(OfficeScreen.ColumnName);
 
-    public static OfisKiralaUpgrade Slot(this OfficeHost game, int n) => game.Column().GetChild(n).GetComponent<OfisKiralaUpgrade>()!;
+    public static OfisKiralaUpgrade Slot(this GameHost game, int n) => game.Column().GetChild(n).GetComponent<OfisKiralaUpgrade>()!;
 
-    public static OfisBank Vault(this OfficeHost game) => game.Column().GetChild(0).GetComponent<OfisBank>()!;
+    public static OfisBank Vault(this GameHost game) => game.Column().GetChild(0).GetComponent<OfisBank>()!;
 
-    public static GameObject Part(this OfficeHost game, int n, string path) =>
+    public static GameObject Part(this GameHost game, int n, string path) =>
         game.Column().GetChild(n).Find(path) ?? throw new InvalidOperationException($"Office {n} has no '{path}'");
 
     public static string Text(GameObject obj) => obj.GetComponent<Text>()!.text;
 
-    public static string Label(this OfficeHost game, int n, string path) => Text(game.Part(n, path));
+    public static string Label(this GameHost game, int n, string path) => Text(game.Part(n, path));
 
     /// <summary>Scrolls the column with the wheel until <paramref name="target"/> is wholly in view, then clicks it.</summary>
-    public static bool Press(this OfficeHost game, GameObject target)
+    public static bool Press(this GameHost game, GameObject target)
     {
         game.ScrollTo(target);
         return game.Host.Click(target);
     }
 
-    public static void ScrollTo(this OfficeHost game, GameObject target)
+    public static void ScrollTo(this GameHost game, GameObject target)
     {
         var view = FindScroll(target);
         if (view == null) return;
@@ -65,19 +65,19 @@ internal static class OfficeParts
         return null;
     }
 
-    public static bool Buy(this OfficeHost game, int n) => game.Press(game.Part(n, "_satinalarea/_SatinalBut"));
+    public static bool Buy(this GameHost game, int n) => game.Press(game.Part(n, "_satinalarea/_SatinalBut"));
 
-    public static bool Upgrade(this OfficeHost game, int n) => game.Press(game.Part(n, "_upgradearea/_UpgBut"));
+    public static bool Upgrade(this GameHost game, int n) => game.Press(game.Part(n, "_upgradearea/_UpgBut"));
 
-    public static bool Multiplier(this OfficeHost game, int n) => game.Press(game.Part(n, "_upgradearea/UpgX"));
+    public static bool Multiplier(this GameHost game, int n) => game.Press(game.Part(n, "_upgradearea/UpgX"));
 
-    public static GameObject HeroSlot(this OfficeHost game, int n) => game.Part(n, "_upgradearea/HeroSlot");
+    public static GameObject HeroSlot(this GameHost game, int n) => game.Part(n, "_upgradearea/HeroSlot");
 
-    public static GameObject ManagerSlot(this OfficeHost game, int n) => game.Part(n, "_upgradearea/ManagerSlot");
+    public static GameObject ManagerSlot(this GameHost game, int n) => game.Part(n, "_upgradearea/ManagerSlot");
 
-    public static GameObject CollectButton(this OfficeHost game) => game.Column().GetChild(0).Find("_collectbtn")!;
+    public static GameObject CollectButton(this GameHost game) => game.Column().GetChild(0).Find("_collectbtn")!;
 
-    public static GameObject VaultUpgradeButton(this OfficeHost game) => game.Column().GetChild(0).Find("upgarea/_upgbtn")!;
+    public static GameObject VaultUpgradeButton(this GameHost game) => game.Column().GetChild(0).Find("upgarea/_upgbtn")!;
 
     // ---- an earlier run's save, written before the office screen first shows -------------------------------
 
@@ -85,7 +85,7 @@ internal static class OfficeParts
     /// Office <paramref name="n"/> rented, at a level with its income per cycle and cycle length, its cycle
     /// started at <paramref name="start"/> (now when not given), as its purchase and upgrades leave it.
     /// </summary>
-    public static void OwnedOffice(this OfficeHost game, int n, int level = 1, double? income = null, float? cycle = null,
+    public static void OwnedOffice(this GameHost game, int n, int level = 1, double? income = null, float? cycle = null,
         int tier = 1, int? milestone = null, DateTime? start = null)
     {
         var info = Vantor.Game.Content.OfficeContent.Offices[n - 1];
@@ -105,7 +105,7 @@ internal static class OfficeParts
     }
 
     /// <summary>Hero <paramref name="hero"/> created in the laboratory and free, with its name and office bonus.</summary>
-    public static void CreatedHero(this OfficeHost game, int hero, string name, double bonus)
+    public static void CreatedHero(this GameHost game, int hero, string name, double bonus)
     {
         HeroKeys.SatinAlinmisKarakter[hero].Save(1);
         HeroKeys.KarakterYaratilmis[hero].Save(1);
@@ -117,7 +117,7 @@ internal static class OfficeParts
     }
 
     /// <summary>Hero <paramref name="hero"/> already at work in office <paramref name="office"/>.</summary>
-    public static void HeroAtWork(this OfficeHost game, int hero, int office)
+    public static void HeroAtWork(this GameHost game, int hero, int office)
     {
         HeroKeys.HeroKullanilmiyor[hero].Save(1);
         HeroKeys.HeroOfisi[hero].Save(office);
@@ -125,7 +125,7 @@ internal static class OfficeParts
     }
 
     /// <summary>Helper <paramref name="k"/> hired and shown once, with its kind and level drawn.</summary>
-    public static void HiredHelper(this OfficeHost game, int k, YardimTuru kind, int level)
+    public static void HiredHelper(this GameHost game, int k, YardimTuru kind, int level)
     {
         OfficeKeys.YardimciVarolmus[k].Save(1);
         OfficeKeys.YardimcimRenk[k].Save(level);

@@ -19,7 +19,7 @@ public sealed class OfficeSlotTests
     [Fact]
     public void A_new_player_rents_the_first_office_from_the_start_cash()
     {
-        using var game = OfficeHost.InMainScene();
+        using var game = GameHost.InMainScene();
         Assert.Equal(15000, GameManager._Para);
         game.OpenOffices(slots: 2);
         var first = Info(1);
@@ -85,7 +85,7 @@ public sealed class OfficeSlotTests
     [InlineData(7, 250, 3, 100)]
     public void The_upgrade_button_prices_and_buys_the_multiplier_s_levels(int office, int level, int multiplierPresses, int levels)
     {
-        using var game = OfficeHost.InMainScene();
+        using var game = GameHost.InMainScene();
         game.OwnedOffice(office, level);
         for (int n = 1; n < office; n++) game.OwnedOffice(n);
         game.OpenOffices(slots: office);
@@ -119,7 +119,7 @@ public sealed class OfficeSlotTests
     [InlineData(new[] { 10 }, 2.575)]
     public void Each_press_raises_the_income_once_whatever_the_levels_it_buys(int[] presses, double times)
     {
-        using var game = OfficeHost.InMainScene();
+        using var game = GameHost.InMainScene();
         game.OwnedOffice(1);
         game.OpenOffices();
         GameManager._Para = 1e12;
@@ -159,7 +159,7 @@ public sealed class OfficeSlotTests
     [MemberData(nameof(Milestones))]
     public void Every_hundred_levels_a_milestone_adds_a_star_and_shortens_the_cycle(MilestoneCase c)
     {
-        using var game = OfficeHost.InMainScene();
+        using var game = GameHost.InMainScene();
         game.OwnedOffice(1, c.Level, cycle: c.Cycle);
         game.OpenOffices();
         GameManager._Para = 1e15;
@@ -193,7 +193,7 @@ public sealed class OfficeSlotTests
     [Fact]
     public void Holding_the_upgrade_button_repeats_it_and_the_levels_are_saved_when_it_is_let_go()
     {
-        using var game = OfficeHost.InMainScene();
+        using var game = GameHost.InMainScene();
         game.OwnedOffice(1);
         game.OpenOffices();
         GameManager._Para = 1e12;
@@ -215,7 +215,7 @@ public sealed class OfficeSlotTests
     [Fact]
     public void After_a_restart_an_office_keeps_its_level_income_and_tier_and_the_multiplier_is_back_at_one()
     {
-        using var game = OfficeHost.InMainScene();
+        using var game = GameHost.InMainScene();
         game.OwnedOffice(1, 99);
         game.OpenOffices();
         GameManager._Para = 1e12;

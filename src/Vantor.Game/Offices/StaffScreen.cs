@@ -2,7 +2,7 @@ using Vantor.Engine;
 using Vantor.Engine.UI;
 using Vantor.Game.Content;
 using Vantor.Game.Ui;
-using static Vantor.Game.Offices.OfficeRows;
+using static Vantor.Game.Offices.OfficeRowBuilder;
 
 namespace Vantor.Game.Offices;
 
@@ -10,7 +10,7 @@ namespace Vantor.Game.Offices;
 /// The office screen's two staff windows, the hero chooser and the manager list, and their rows
 /// ("ofis/HeroUi", "ofis/HeroUiYok", "ofis/YardimciUi").
 /// </summary>
-public static class StaffRows
+public static class StaffScreen
 {
     public static readonly RowSlots Slots = new(RowHeight: 150f, Spacing: 14f, Padding: 16f);
 

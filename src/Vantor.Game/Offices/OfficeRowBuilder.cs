@@ -13,7 +13,7 @@ namespace Vantor.Game.Offices;
 /// milestone bar, stars, hero and manager slots, multiplier and upgrade) and the for-rent area
 /// (price and what the office would pay).
 /// </summary>
-public static class OfficeRows
+public static class OfficeRowBuilder
 {
     /// <summary>Row height, gap and the column's margins: every row has its own slot.</summary>
     public static readonly RowSlots Slots = new(RowHeight: 470f, Spacing: 22f, Padding: 16f);
