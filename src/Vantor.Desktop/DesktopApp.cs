@@ -177,6 +177,7 @@ public sealed class DesktopApp
         // The rate once start-up is over (pictures painted, code compiled), and the slowest frame then.
         const int SteadyFrom = 60;
         long steadyStart = 0, lastEnd = 0, slowest = 0;
+        var clicks = new ScriptedClicks(_o.Clicks);
         while (!Raylib.WindowShouldClose() && !_stopSignalled)
         {
             work.Restart();
@@ -193,6 +194,7 @@ public sealed class DesktopApp
             if (frame > 0) input.Poll(world, lb);
             float dt = fixedDt > 0 ? fixedDt : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
             world.Step(dt * _o.Speed);
+            clicks.Step(world, dt * _o.Speed);
             audio?.Update();
             UpdateCursor(world);
             renderer.Prepare(world, frame == 0 ? FirstPaintMs : PaintMs);

@@ -194,6 +194,8 @@ public static class OfficeRowBuilder
         headHolder = new GameObject("Holder", circle.gameObject);
         headHolder.transform.Stretch();
         var sign = UiKit.Icon(circle.gameObject, "Choose", emptySign, 64);
+        // Hidden until the slot knows it is empty: a slot staffed at start does not offer its remove button unasked.
+        sign.gameObject.SetActive(false);
         choose = sign.gameObject;
         LangLabel.Bind(Label(slotPanel.gameObject, "Caption", "", 24, Theme.TextDark, 4, 80, 172, 28, TextAnchor.MiddleCenter, bold: true), caption);
 
@@ -263,8 +265,10 @@ public static class OfficeRowBuilder
         picture.transform.SetRect(PictureX, PictureY, PictureW, 300);
         picture.preserveAspect = false;
 
-        var pile = new GameObject("_cashyigin", picture.gameObject);
-        pile.transform.SetRect(36, 168, 288, 120);
+        // The pile's animation moves the pile itself, so it sits in a holder that places it.
+        var pileArea = new GameObject("PileArea", picture.gameObject);
+        pileArea.transform.SetRect(36, 168, 288, 120);
+        var pile = UiKit.Child(pileArea, "_cashyigin");
         // A pyramid of bundles, bottom row first, so the pile grows from the floor up.
         int[] perRow = [4, 3, 2, 1];
         int made = 0;

@@ -107,7 +107,11 @@ public sealed partial class OfisKiralaUpgrade
             _currenttime = now - collectandstarttime;
             kackerevar = WholeCycles(_currenttime.TotalSeconds, FinalKazancTimer);
             if (_cashaktifSlider != null) _cashaktifSlider.value = (float)_currenttime.TotalSeconds;
-            if (Herosu != 0 && _AtanacakBolge != null && _AtanacakBolge.GetBool(FlagTired)) _AtanacakBolge.SetBool(FlagTired, false);
+            if (Herosu != 0 && _AtanacakBolge != null && _AtanacakBolge.GetBool(FlagTired))
+            {
+                _AtanacakBolge.SetBool(FlagTired, false);
+                _ParaEfekti?.SetActive(true);
+            }
         }
         else
         {
@@ -122,6 +126,8 @@ public sealed partial class OfisKiralaUpgrade
             {
                 _AtanacakBolge.SetBool(FlagTired, true);
                 _AtanacakBolge.speed = 1;
+                // A tired hero earns nothing: no coins over it.
+                _ParaEfekti?.SetActive(false);
             }
         }
 

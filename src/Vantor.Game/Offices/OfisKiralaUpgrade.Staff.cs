@@ -64,7 +64,7 @@ public sealed partial class OfisKiralaUpgrade
             _Herohead = OfficeStaffArt.HeroFigure(_Hero, Herosu);
             _Herohead.SetAsFirstSibling();
         }
-        if (_HeroKafasi != null) _HeroSlotHead = OfficeStaffArt.HeroHead(_HeroKafasi, Herosu, 0.5f);
+        if (_HeroKafasi != null) _HeroSlotHead = OfficeStaffArt.HeroHead(_HeroKafasi, Herosu, 0.85f);
         if (gameObject.activeInHierarchy) StartCoroutine(AnimAtamasi());
         TextCek();
         _ParaEfekti?.SetActive(true);

@@ -41,7 +41,7 @@ public sealed class BankVaultTests
         Assert.Equal(0, OfficeKeys.TotalCollectedMoney.Load());
         game.Host.RunFor(0.4);
         Assert.False(game.CollectButton().GetComponent<Button>()!.interactable);
-        Assert.True(game.Column().GetChild(0).Find("Vault/_cashyigin")!.GetComponent<Vantor.Engine.Animation.Animator>()!.GetBool(OfisBank.CollectedFlag));
+        Assert.True(game.Column().GetChild(0).Find("Vault/PileArea/_cashyigin")!.GetComponent<Vantor.Engine.Animation.Animator>()!.GetBool(OfisBank.CollectedFlag));
     }
 
     [Fact]
