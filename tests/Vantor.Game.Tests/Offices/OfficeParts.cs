@@ -135,3 +135,44 @@ internal static class OfficeParts
         OfficeKeys.KayitliYardimci.Save(Math.Max(k, OfficeKeys.KayitliYardimci.Load()));
     }
 }
+
+/// <summary>The office screen's staff windows: the hero chooser and the manager list.</summary>
+internal static class StaffParts
+{
+    public static GameObject HeroPage(this GameHost game) => game.Any("HeroSecSayfasi");
+    public static GameObject HelperPage(this GameHost game) => game.Any("YardimciSecSayfasi");
+
+    /// <summary>The hero chooser opened from office <paramref name="n"/>'s hero slot, its list complete.</summary>
+    public static GameObject OpenHeroChooser(this GameHost game, int n)
+    {
+        if (!game.Press(game.HeroSlot(n))) throw new InvalidOperationException($"Office {n}'s hero slot did not take the click");
+        var page = game.HeroPage();
+        var list = page.Find("Panel/Body/Scroll/List")!.GetComponent<HeroSelectContent>()!;
+        if (!game.Host.RunUntil(() => list.closeready, 5)) throw new InvalidOperationException("The hero chooser did not fill");
+        game.Host.RunFor(0.3);
+        return page;
+    }
+
+    /// <summary>The manager list opened from office <paramref name="n"/>'s manager slot (0: from the vault), its rows set up.</summary>
+    public static YardimciCagir OpenManagers(this GameHost game, int n)
+    {
+        var button = n == 0 ? game.Column().GetChild(0).Find("ManagersButton")! : game.ManagerSlot(n);
+        if (!game.Press(button)) throw new InvalidOperationException("The manager list did not open");
+        var list = game.HelperPage().Find("Panel/Body/Scroll/List")!.GetComponent<YardimciCagir>()!;
+        if (!game.Host.RunUntil(() => list.closeready, 5)) throw new InvalidOperationException("The manager list did not fill");
+        game.Host.RunFor(0.3);
+        return list;
+    }
+
+    public static IReadOnlyList<HeroSelectUi> HeroItems(this GameHost game) =>
+        game.HeroPage().Find("Panel/Body/Scroll/List")!.children.Select(c => c.GetComponent<HeroSelectUi>()!).ToList();
+
+    public static IReadOnlyList<YardimciSelectUi> HelperItems(this GameHost game) =>
+        game.HelperPage().Find("Panel/Body/Scroll/List")!.children.Select(c => c.GetComponent<YardimciSelectUi>()!).ToList();
+
+    public static bool Hire(this GameHost game) => game.Press(game.HelperPage().Find("Panel/Body/_hire")!);
+
+    public static string HirePrice(this GameHost game) => OfficeParts.Text(game.HelperPage().Find("Panel/Body/_hire/Text")!);
+
+    public static string HelperCount(this GameHost game) => OfficeParts.Text(game.HelperPage().Find("Panel/Body/Subtitle")!);
+}
