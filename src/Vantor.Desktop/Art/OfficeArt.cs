@@ -322,17 +322,19 @@ public static class OfficeArt
 
     private static void FilmStudio(Painter p)
     {
-        float f = Room(p, C("#1B2233"), C("#2F3B5C"), C("#3B4A7A"));
+        float f = Room(p, C("#4A3F7A"), C("#2F3B5C"), C("#6B4AA8"));
         // A spotlight beam and a film camera on a tripod.
         p.Poly(new Color(1, 0.95f, 0.7f, 0.18f), V(88, 6), V(94, 6), V(76, f), V(50, f));
         p.Round(86, 3, 10, 7, 2, SteelDeep);
         p.Line(16, f, 22, f - 20, 1.4f, SteelDeep);
         p.Line(30, f, 24, f - 20, 1.4f, SteelDeep);
         p.Line(23, f, 23, f - 20, 1.2f, SteelDeep);
-        p.Round(12, f - 32, 26, 13, 2, Ink);
-        p.Circle(18, f - 37, 5, Ink); p.Circle(18, f - 37, 2, SteelDeep);
-        p.Circle(30, f - 37, 5, Ink); p.Circle(30, f - 37, 2, SteelDeep);
-        p.Poly(Ink, V(38, f - 30), V(46, f - 34), V(46, f - 17), V(38, f - 21));
+        p.Round(12, f - 32, 26, 13, 2, C("#2A2F40"), Ink);
+        p.RoundOutline(12, f - 32, 26, 13, 2, 0.8f, Steel);
+        p.Circle(18, f - 37, 5, C("#2A2F40")); p.Ring(18, f - 37, 5, 0.8f, Steel); p.Circle(18, f - 37, 2, Steel);
+        p.Circle(30, f - 37, 5, C("#2A2F40")); p.Ring(30, f - 37, 5, 0.8f, Steel); p.Circle(30, f - 37, 2, Steel);
+        p.Poly(C("#2A2F40"), V(38, f - 30), V(46, f - 34), V(46, f - 17), V(38, f - 21));
+        p.Circle(15, f - 29, 1.2f, C("#FF4D5E"));
         p.Circle(44, f - 25, 2.5f, C("#9FE8FF"));
         // A clapperboard on the counter.
         p.Round(64, f - 20, 14, 8, 1, Ink);

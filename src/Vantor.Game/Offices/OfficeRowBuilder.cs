@@ -146,6 +146,16 @@ public static class OfficeRowBuilder
 
         StaffSlot(area, "HeroSlot", 20, SpriteIds.OfficeAddHero, static l => l.officehero, slot.HeroSec, slot.HeroyuCikart,
             out slot._HeroChooseButon, out slot._HeroCikartButon, out slot._HeroKafasi);
+        // How many heroes are free to work here, on the empty hero slot.
+        var free = UiKit.Panel(area.FindChild("HeroSlot")!, "FreeHeroes", Theme.Positive, 0);
+        free.shape = ImageShape.Circle;
+        free.raycastTarget = false;
+        free.outlineColor = Color.white;
+        free.outlineWidth = 3;
+        free.transform.SetCentered(46, 46, 4, 4, 0f, 0f);
+        free.transform.pivot = Vector2.Zero;
+        slot._freeHeroes = UiKit.Label(free.gameObject, "Text", "", 26, Theme.TextLight, TextAnchor.MiddleCenter, bold: true);
+        free.gameObject.SetActive(false);
         StaffSlot(area, "ManagerSlot", 210, SpriteIds.OfficeAddManager, static l => l.officemanager, slot.YardimciSec, slot.YardimciyiCikart,
             out slot._YardimciChooseButon, out slot._YardimciCikartButon, out slot._YardimciKafasi);
 

@@ -57,6 +57,7 @@ public partial class OfisBank : Behaviour
     public const float RefreshEvery = 0.3f;
 
     private bool _collecting;
+    private double _shownContent = double.NaN, _shownCapacity = double.NaN;
 
     protected override void Start()
     {
@@ -96,8 +97,12 @@ public partial class OfisBank : Behaviour
             _collectecashslider.maxValue = 1;
             _collectecashslider.value = Fill;
         }
-        if (_Collectedcashgoster != null)
+        // The text is rebuilt only when the amounts changed.
+        if (_Collectedcashgoster != null && !(CollectedMoney.Equals(_shownContent) && MaxCollectMoney.Equals(_shownCapacity)))
+        {
+            (_shownContent, _shownCapacity) = (CollectedMoney, MaxCollectMoney);
             _Collectedcashgoster.text = (CollectedMoney > 0 ? OfisKiralaUpgrade.Money(CollectedMoney) : "$0") + " / " + OfisKiralaUpgrade.Money(MaxCollectMoney);
+        }
         _fullwarning?.SetActive(CollectedMoney >= MaxCollectMoney);
     }
 

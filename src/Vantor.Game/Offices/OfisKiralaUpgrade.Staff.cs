@@ -32,6 +32,10 @@ public sealed partial class OfisKiralaUpgrade
     /// <summary>Holder of the helper's head and the head shown.</summary>
     public GameObject? _YardimciKafasi;
     public GameObject? _Yardimcihead;
+    /// <summary>The free heroes' count on the empty hero slot (its parent shows it).</summary>
+    public Text? _freeHeroes;
+    private int _shownFree = -1;
+
     /// <summary>The messages of a helper just placed, shown through their parents.</summary>
     public Text? _helperTextSpeedEffect;
     public Text? _helperTextDiscountEffect;
@@ -176,6 +180,13 @@ public sealed partial class OfisKiralaUpgrade
     {
         Swap(Herosu != 0, _HeroChooseButon, _HeroCikartButon);
         Swap(yardimcisi != 0, _YardimciChooseButon, _YardimciCikartButon);
+        int free = Herosu == 0 ? HeroOfisSystem.FreeHeroes() : 0;
+        if (_freeHeroes != null && free != _shownFree)
+        {
+            _shownFree = free;
+            _freeHeroes.text = free.ToString(CultureInfo.InvariantCulture);
+            _freeHeroes.gameObject.parent?.SetActive(free > 0);
+        }
     }
 
     private static void Swap(bool staffed, GameObject? choose, GameObject? remove)

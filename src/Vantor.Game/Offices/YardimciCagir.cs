@@ -55,7 +55,9 @@ public sealed class YardimciCagir : Behaviour
     /// <summary>Each hire adds this many base prices per helper hired to twice the last price.</summary>
     public const double GrowthPerHire = 150;
 
-    private string? _shownPrice, _shownCount;
+    private int _shownCount = -1, _shownMax = -1;
+    private double _shownPrice = double.NaN;
+    private Lang? _shownLang;
 
     public int Shown => KayitliYardimcicocuk - SilinmisYardimciSayisi;
 
@@ -88,7 +90,7 @@ public sealed class YardimciCagir : Behaviour
         _closebtn?.SetActive(false);
         MaxYardimci = GameManager.AcilanToplamOfis + 2;
         Rows?.Interrupted();
-        _shownPrice = _shownCount = null;
+        _shownCount = -1;
         if (Haziriz) PriceTexts();
     }
 
@@ -126,12 +128,14 @@ public sealed class YardimciCagir : Behaviour
     public void PriceTexts()
     {
         int shown = Shown;
+        var lang = Lang.Get;
+        // Rebuilt only when what they show changed: the list asks every frame.
+        if (shown == _shownCount && MaxYardimci == _shownMax && yardimcifiyati.Equals(_shownPrice) && ReferenceEquals(lang, _shownLang)) return;
+        (_shownCount, _shownMax, _shownPrice, _shownLang) = (shown, MaxYardimci, yardimcifiyati, lang);
         string count = shown.ToString(CultureInfo.InvariantCulture) + "/" + MaxYardimci.ToString(CultureInfo.InvariantCulture);
         bool atLimit = shown >= MaxYardimci;
-        string price = atLimit ? "MAX : " + count : "$" + ShortScaleString.parseDouble(yardimcifiyati, 3, 1000000);
-        if (_fiyatimiz != null && price != _shownPrice) _fiyatimiz.text = _shownPrice = price;
-        string line = Lang.Get.helpertext + " : " + count;
-        if (_maxyardimcitext != null && line != _shownCount) _maxyardimcitext.text = _shownCount = line;
+        if (_fiyatimiz != null) _fiyatimiz.text = atLimit ? "MAX : " + count : "$" + ShortScaleString.parseDouble(yardimcifiyati, 3, 1000000);
+        if (_maxyardimcitext != null) _maxyardimcitext.text = lang.helpertext + " : " + count;
         _limittext?.SetActive(atLimit);
         _emptytext?.SetActive(Haziriz && shown == 0);
     }

@@ -45,6 +45,8 @@ public sealed class YardimciSelectUi : Behaviour
     public Text? _status;
     public YardimciCagir? List;
 
+    private int _statusOffice = -1;
+    private Lang? _statusLang;
     private YardimTuru? _kind;
     private int _level;
     private GameObject? _head;
@@ -177,11 +179,11 @@ public sealed class YardimciSelectUi : Behaviour
             string caption = kullaniliyormu ? lang.assignedtext : lang.assigntext;
             if (_assign.text != caption) _assign.text = caption;
         }
-        if (_status != null)
+        int office = kullaniliyormu ? OfficeKeys.YardimciOfisi[k].LoadOr(0) : 0;
+        if (_status != null && (office != _statusOffice || !ReferenceEquals(lang, _statusLang)))
         {
-            string status = kullaniliyormu && OfisKiralaUpgrade.At(OfficeKeys.YardimciOfisi[k].LoadOr(0)) is { } slot
-                ? string.Format(lang.officeworksat, slot.DisplayName) : "";
-            if (_status.text != status) _status.text = status;
+            (_statusOffice, _statusLang) = (office, lang);
+            _status.text = OfisKiralaUpgrade.At(office) is { } slot ? string.Format(lang.officeworksat, slot.DisplayName) : "";
         }
     }
 

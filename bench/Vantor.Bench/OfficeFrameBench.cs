@@ -1,0 +1,74 @@
+using BenchmarkDotNet.Attributes;
+using Vantor.Engine.Hosting;
+using Vantor.Engine.Storage;
+using Vantor.Game.Content;
+using Vantor.Game.Heroes;
+using Vantor.Game.Offices;
+using Vantor.Game.State;
+
+namespace Vantor.Bench;
+
+/// <summary>
+/// A frame of the main scene with the office view open: the vault and five offices at work (the
+/// first three with a hero), paying into the vault, plus the two next ones for rent.
+/// </summary>
+[MemoryDiagnoser]
+public class OfficeFrameBench
+{
+    private string _dir = "";
+    private HeadlessHost _host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _dir = Path.Combine(Path.GetTempPath(), "vantor-bench-office-" + Guid.NewGuid().ToString("N"));
+        SaveStore.Open(_dir);
+        Vantor.Game.Online.OnlineKeys.isimyazildimi.Save(1);
+        SaveStore.Close();
+        _host = new HeadlessHost(new HostOptions { DataDir = _dir, Module = new Vantor.Game.GameModule() });
+        _host.Boot();
+        if (!_host.RunUntil(() => _host.ActiveScene == "Sahne", 30)) throw new InvalidOperationException("The boot did not reach the main scene");
+        for (int n = 1; n <= 5; n++)
+        {
+            var info = OfficeContent.Offices[n - 1];
+            OfficeKeys.Ofisilkgirismi[n].Save(1);
+            OfficeKeys.OfisSatinAlindimiNum[n].Save(1);
+            OfficeKeys.OfisUpgradeKacNum[n].Save(10 * n);
+            OfficeKeys.OfisKazanclariNum[n].Save(info.Income);
+            OfficeKeys.OfisEnsnMaxKac[n].Save(info.Cycle);
+            OfficeKeys.OfisTipNumarasi[n].Save(1);
+            OfficeKeys.OfisMileStone[n].Save(100);
+            OfficeKeys.StartCollectTimeNo[n].Save(_host.Clock.UtcNow);
+            OfficeKeys.OfiseKayitliHeroNum[n].Save(n <= 3 ? n : 0);
+            if (n <= 3)
+            {
+                HeroKeys.KarakterYaratilmis[n].Save(1);
+                HeroKeys.AktifKazanciHeroNum[n].Save(10);
+                HeroKeys.HeroKullanilmiyor[n].Save(1);
+                HeroKeys.HeroOfisi[n].Save(n);
+            }
+        }
+        GameManager.AcilanToplamOfis = 5;
+        // A vault that never fills, so the offices keep paying.
+        OfisBank.MaxCollectMoney = 1e300;
+        if (!_host.Click("OfficeButton")) throw new InvalidOperationException("The office view did not open");
+        _host.RunFor(10);
+        Objects = _host.AllObjects().Count();
+        Console.WriteLine($"// main scene objects with the office view: {Objects}");
+    }
+
+    public int Objects { get; private set; }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _host.Dispose();
+        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+    }
+
+    [Benchmark(Description = "One frame of Sahne, office view open")]
+    public void Frame() => _host.Step();
+
+    [Benchmark(Description = "One minute in the office view (3600 frames)")]
+    public void OneMinute() => _host.RunFor(60);
+}
