@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Vantor.Engine.Hosting;
-using Vantor.Engine.Storage;
 using Vantor.Game.Content;
 using Vantor.Game.Heroes;
 using Vantor.Game.Offices;
@@ -15,19 +14,14 @@ namespace Vantor.Bench;
 [MemoryDiagnoser]
 public class OfficeFrameBench
 {
-    private string _dir = "";
+    private BenchMainScene _game = null!;
     private HeadlessHost _host = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _dir = Path.Combine(Path.GetTempPath(), "vantor-bench-office-" + Guid.NewGuid().ToString("N"));
-        SaveStore.Open(_dir);
-        Vantor.Game.Online.OnlineKeys.isimyazildimi.Save(1);
-        SaveStore.Close();
-        _host = new HeadlessHost(new HostOptions { DataDir = _dir, Module = new Vantor.Game.GameModule() });
-        _host.Boot();
-        if (!_host.RunUntil(() => _host.ActiveScene == "Sahne", 30)) throw new InvalidOperationException("The boot did not reach the main scene");
+        _game = new BenchMainScene("office");
+        _host = _game.Host;
         for (int n = 1; n <= 5; n++)
         {
             var info = OfficeContent.Offices[n - 1];
@@ -60,11 +54,7 @@ public class OfficeFrameBench
     public int Objects { get; private set; }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
-    }
+    public void Cleanup() => _game.Dispose();
 
     [Benchmark(Description = "One frame of Sahne, office view open")]
     public void Frame() => _host.Step();

@@ -149,6 +149,14 @@ public static class OfficeAnimations
             g.transform.localScale = new Vector2(s, s);
         }));
 
+    /// <summary>Shows an effect again from its start, even while it is still showing.</summary>
+    public static void Replay(GameObject? effect)
+    {
+        if (effect == null) return;
+        effect.SetActive(false);
+        effect.SetActive(true);
+    }
+
     /// <summary>A gentle beat for a flash that shows for a moment.</summary>
     public static AnimatorController Pulse(float peak, float seconds) => new AnimatorController("OfficePulse", "Pulse")
         .State(new AnimationClip("Pulse", seconds, true, Tween.Pulse(peak)));

@@ -82,12 +82,8 @@ public static class OfficeRowBuilder
         zzz.transform.SetRect(80, 0, 70, 44);
         zzz.shadowColor = new Color(0, 0, 0, 0.5f);
 
-        var coins = new GameObject("_ParaEfekti", area);
-        coins.transform.SetRect(10, -40, 130, 120);
-        for (int i = 0; i < 3; i++) UiKit.Icon(coins, "Coin" + i, SpriteIds.Coin, 40);
-        coins.AddComponent<Animator>().runtimeAnimatorController = OfficeAnimations.RisingCoins();
-        coins.SetActive(false);
-        slot._ParaEfekti = coins;
+        slot._ParaEfekti = Coins(area, "_ParaEfekti", 3, 40, OfficeAnimations.RisingCoins());
+        slot._ParaEfekti.transform.SetRect(10, -40, 130, 120);
     }
 
     /// <summary>The three messages of a manager just placed, each shown for a moment through its own bubble.</summary>
@@ -174,14 +170,7 @@ public static class OfficeRowBuilder
         up.onClick.AddListener(slot.UpgradeYap);
         slot._UpgBut = up;
 
-        var flash = UiKit.Panel(up.gameObject, "_upgradeeffct", Color.white.WithAlpha(0.45f), 30, shadow: false);
-        flash.transform.Stretch();
-        flash.raycastTarget = false;
-        flash.gameObject.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController("UpgradeFlash", "Flash")
-            .State(new AnimationClip("Flash", 0.3f, false, Tween.Fade(0.5f, 0f)));
-        flash.gameObject.AddComponent<FalseSecondsLater>().seconds = 0.3f;
-        flash.gameObject.SetActive(false);
-        slot._upgradeeffct = flash.gameObject;
+        slot._upgradeeffct = Flash(up.gameObject, "_upgradeeffct", Color.white, 0.5f, 30, 0.3f);
 
         area.SetActive(false);
     }
@@ -295,28 +284,12 @@ public static class OfficeRowBuilder
         pileAnim.speed = 0;
         bank._cashyigin = pileAnim;
 
-        var rain = new GameObject("Parayagma", picture.gameObject);
-        rain.transform.SetRect(70, 20, 220, 170);
-        for (int i = 0; i < 4; i++) UiKit.Icon(rain, "Coin" + i, SpriteIds.Coin, 38);
-        rain.AddComponent<Animator>().runtimeAnimatorController = OfficeAnimations.FallingCoins();
-        rain.SetActive(false);
-        bank.Parayagma = rain;
+        bank.Parayagma = Coins(picture.gameObject, "Parayagma", 4, 38, OfficeAnimations.FallingCoins());
+        bank.Parayagma.transform.SetRect(70, 20, 220, 170);
+        bank.Collecteff2 = Coins(picture.gameObject, "Collecteff2", 14, 46, OfficeAnimations.Burst());
+        bank.Collecteff2.transform.SetCentered(10, 10, 0, 60);
 
-        var burst = new GameObject("Collecteff2", picture.gameObject);
-        burst.transform.SetCentered(10, 10, 0, 60);
-        for (int i = 0; i < 14; i++) UiKit.Icon(burst, "Coin" + i, SpriteIds.Coin, 46);
-        burst.AddComponent<Animator>().runtimeAnimatorController = OfficeAnimations.Burst();
-        burst.SetActive(false);
-        bank.Collecteff2 = burst;
-
-        var upFlash = UiKit.Panel(picture.gameObject, "Upgradeeff", Theme.Cash.WithAlpha(0.35f), 26, shadow: false);
-        upFlash.transform.Stretch();
-        upFlash.raycastTarget = false;
-        upFlash.gameObject.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController("VaultFlash", "Flash")
-            .State(new AnimationClip("Flash", 0.6f, false, Tween.Fade(0.6f, 0f)));
-        upFlash.gameObject.AddComponent<FalseSecondsLater>().seconds = 0.6f;
-        upFlash.gameObject.SetActive(false);
-        bank.Upgradeeff = upFlash.gameObject;
+        bank.Upgradeeff = Flash(picture.gameObject, "Upgradeeff", Theme.Cash, 0.6f, 26, 0.6f);
 
         bank._Collectedcashgoster = Label(row, "_Collectedcashgoster", "", Theme.FontLarge, Theme.CashDeep, Right, 84, RightW, 64, TextAnchor.MiddleLeft, bold: true);
         bank._collectecashslider = Bar(row, "_collectecashslider", Right, 156, RightW, 40, Theme.Cash);
@@ -381,6 +354,29 @@ public static class OfficeRowBuilder
         s.backgroundColor = Color.Hex("#D9DEEA");
         s.interactable = false;
         return s;
+    }
+
+    /// <summary>A hidden group of coins moved by <paramref name="animation"/>.</summary>
+    private static GameObject Coins(GameObject parent, string name, int count, float size, AnimatorController animation)
+    {
+        var coins = new GameObject(name, parent);
+        for (int i = 0; i < count; i++) UiKit.Icon(coins, "Coin" + i, SpriteIds.Coin, size);
+        coins.AddComponent<Animator>().runtimeAnimatorController = animation;
+        coins.SetActive(false);
+        return coins;
+    }
+
+    /// <summary>A hidden panel over its parent that, each time it is shown, fades from <paramref name="alpha"/> and hides again.</summary>
+    private static GameObject Flash(GameObject parent, string name, Color color, float alpha, float radius, float seconds)
+    {
+        var flash = UiKit.Panel(parent, name, color.WithAlpha(alpha), radius, shadow: false);
+        flash.transform.Stretch();
+        flash.raycastTarget = false;
+        flash.gameObject.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController(name, "Flash")
+            .State(new AnimationClip("Flash", seconds, false, Tween.Fade(alpha, 0f)));
+        flash.gameObject.AddComponent<FalseSecondsLater>().seconds = seconds;
+        flash.gameObject.SetActive(false);
+        return flash.gameObject;
     }
 
     private static void Pulse(GameObject go, float peak, float seconds) =>

@@ -195,11 +195,7 @@ public partial class OfisBank : Behaviour
         ShowUpgrades();
         if (_UpgradeCashgoster != null) _UpgradeCashgoster.text = OfisKiralaUpgrade.Money(UpgradeCash);
         ShowContent();
-        if (Upgradeeff != null)
-        {
-            Upgradeeff.SetActive(false);
-            Upgradeeff.SetActive(true);
-        }
+        OfficeAnimations.Replay(Upgradeeff);
         artanslider *= 0.25f;
         AudioManager.Play(static a => a.OfisSatinAl);
     }

@@ -44,14 +44,17 @@ public sealed partial class OfisKiralaUpgrade
     // ---- the hero ---------------------------------------------------------------------------------
 
     /// <summary>The hero slot: with a hero, shows or hides its remove button; empty, opens the hero chooser.</summary>
-    public void HeroSec()
+    public void HeroSec() => StaffSlot(Herosu != 0, _HeroCikartButon, _HeroSecSayfasi);
+
+    /// <summary>A staff slot's button: staffed, it shows or hides the remove button; empty, it opens the chooser.</summary>
+    private void StaffSlot(bool staffed, GameObject? remove, GameObject? chooser)
     {
         // Known before the chooser shows, so it opens for this office.
         OfisStatics.SonTiklananOfis = sirasi;
-        if (Herosu != 0) _HeroCikartButon?.SetActive(!_HeroCikartButon.activeSelf);
+        if (staffed) remove?.SetActive(!remove.activeSelf);
         else
         {
-            _HeroSecSayfasi?.SetActive(true);
+            chooser?.SetActive(true);
             BackgroundAktif.Aktif = true;
         }
         AudioManager.Play(static a => a.Click);
@@ -107,17 +110,7 @@ public sealed partial class OfisKiralaUpgrade
     // ---- the helper -------------------------------------------------------------------------------
 
     /// <summary>The helper slot: with a helper, shows or hides its remove button; empty, opens the helper list.</summary>
-    public void YardimciSec()
-    {
-        OfisStatics.SonTiklananOfis = sirasi;
-        if (yardimcisi != 0) _YardimciCikartButon?.SetActive(!_YardimciCikartButon.activeSelf);
-        else
-        {
-            _YardimciSecSayfasi?.SetActive(true);
-            BackgroundAktif.Aktif = true;
-        }
-        AudioManager.Play(static a => a.Click);
-    }
+    public void YardimciSec() => StaffSlot(yardimcisi != 0, _YardimciCikartButon, _YardimciSecSayfasi);
 
     /// <summary>Loads the slot's helper: its speed in the cycle, its discount in the price, its head and its message.</summary>
     public void YardimciAyarla()
@@ -143,9 +136,7 @@ public sealed partial class OfisKiralaUpgrade
         var message = kind == YardimTuru.Speed ? _helperTextSpeedEffect : kind == YardimTuru.Discount ? _helperTextDiscountEffect : _helperTextEarningEffect;
         if (message == null) return;
         message.text = string.Format(CultureInfo.InvariantCulture, kind.Message(Lang.Get), percent);
-        var holder = message.gameObject.parent ?? message.gameObject;
-        holder.SetActive(false);
-        holder.SetActive(true);
+        OfficeAnimations.Replay(message.gameObject.parent ?? message.gameObject);
     }
 
     /// <summary>The helper's remove button: the helper is free again and its effect leaves the office.</summary>

@@ -316,8 +316,7 @@ public sealed partial class OfisKiralaUpgrade : HeldUpgradeRow
         MileStoneSet();
         GameManager._Reputation += upgx + PearlShopUi.reputationEarningPearlYuzde / 100;
         SetMilestoneBar(null);
-        _upgradeeffct?.SetActive(false);
-        _upgradeeffct?.SetActive(true);
+        OfficeAnimations.Replay(_upgradeeffct);
         AudioManager.Play(static a => a.Bubm);
     }
 
@@ -342,11 +341,7 @@ public sealed partial class OfisKiralaUpgrade : HeldUpgradeRow
         SetCycleBar();
         TipCheck();
         if (_milestoneslider != null) _milestoneslider.maxValue = 100;
-        if (NowKazanTimer > 1 && _MilestoneEffect != null)
-        {
-            _MilestoneEffect.SetActive(false);
-            _MilestoneEffect.SetActive(true);
-        }
+        if (NowKazanTimer > 1) OfficeAnimations.Replay(_MilestoneEffect);
     }
 
     /// <summary>Stars for the tier: none at tier 1, then one per tier up to five.</summary>

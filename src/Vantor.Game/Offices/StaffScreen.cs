@@ -53,12 +53,7 @@ public static class StaffScreen
         LangLabel.Bind(Label(row, "BonusCaption", "", Theme.FontSmall, Theme.TextMuted, 156, 70, 290, 42, TextAnchor.MiddleLeft), static l => l.helperofficeearnings);
         item._kazanc = Label(row, "_kazanc", "", Theme.FontBody, Theme.CashDeep, 450, 68, 190, 46, TextAnchor.MiddleLeft, bold: true);
         item._kafabolgesi = Head(row, "_kafabolgesi");
-        var choose = UiKit.Button(row, "_choose", "", Theme.ButtonPrimary, Theme.FontBody);
-        choose.transform.SetRect(660, 25, 260, 100);
-        choose.onClick.AddListener(item.Choose);
-        choose.interactable = false;
-        item._choose = choose;
-        item._assigntext = choose.gameObject.GetChild(0).GetComponent<Text>();
+        item._choose = ChooseButton(row, 660, 260, item.Choose, out item._assigntext);
         item._status = Label(row, "_status", "", 26, Theme.TextMuted, 156, 110, 490, 34, TextAnchor.MiddleLeft);
         return row;
     }
@@ -154,12 +149,7 @@ public static class StaffScreen
         item._Class = Label(row, "_Class", "", 26, Theme.TextMuted, 156, 60, 170, 38, TextAnchor.MiddleLeft, bold: true);
         item._Yuzdesi = Label(row, "_Yuzdesi", "", Theme.FontSmall, Theme.CashDeep, 156, 100, 430, 40, TextAnchor.MiddleLeft, bold: true);
         item._YardimciKafasi = Head(row, "_YardimciKafasi");
-        var choose = UiKit.Button(row, "_choose", "", Theme.ButtonPrimary, Theme.FontBody);
-        choose.transform.SetRect(700, 25, 220, 100);
-        choose.onClick.AddListener(item.Choose);
-        choose.interactable = false;
-        item._choose = choose;
-        item._assign = choose.gameObject.GetChild(0).GetComponent<Text>();
+        item._choose = ChooseButton(row, 700, 220, item.Choose, out item._assign);
 
         var delete = UiKit.Panel(row, "_cikarmabtn", Theme.ButtonDanger, 0);
         delete.shape = ImageShape.Circle;
@@ -173,6 +163,17 @@ public static class StaffScreen
         item._cikarmabtn = db;
         item._status = Label(row, "_status", "", 24, Theme.TextMuted, 330, 60, 260, 38, TextAnchor.MiddleLeft);
         return row;
+    }
+
+    /// <summary>A row's assign button at the right, dead until the row says it may be pressed; its caption is its first child.</summary>
+    private static Button ChooseButton(GameObject row, float x, float width, Action choose, out Text? caption)
+    {
+        var button = UiKit.Button(row, "_choose", "", Theme.ButtonPrimary, Theme.FontBody);
+        button.transform.SetRect(x, 25, width, 100);
+        button.onClick.AddListener(choose);
+        button.interactable = false;
+        caption = button.gameObject.GetChild(0).GetComponent<Text>();
+        return button;
     }
 
     private static GameObject Head(GameObject row, string name)
