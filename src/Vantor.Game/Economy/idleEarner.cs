@@ -7,7 +7,8 @@ namespace Vantor.Game.Economy;
 
 /// <summary>
 /// Pays the per-second income ten times a second while the main scene runs, and writes the
-/// cash to the save every 30 s (purchases save it too; offline time is paid separately).
+/// cash and the experience inside the level to the save every 30 s, on pause and on quit
+/// (purchases save the cash too; offline time is paid separately).
 /// </summary>
 public partial class idleEarner : Behaviour
 {
@@ -46,5 +47,11 @@ public partial class idleEarner : Behaviour
         if (paused) SaveCash();
     }
 
-    private static void SaveCash() => SaveStore.SaveString(SaveStore.FormatDouble(GameManager._Para), "YeniPara");
+    // The experience travels with the cash so a restart keeps the progress inside the level;
+    // a level-up still writes its 0 at once.
+    private static void SaveCash()
+    {
+        SaveStore.SaveString(SaveStore.FormatDouble(GameManager._Para), "YeniPara");
+        SaveStore.SaveInt(GameManager._Exp, "Exp");
+    }
 }

@@ -107,16 +107,38 @@ public class LevelTests
         Assert.Equal(10000, GameManager._MaxExp);
     }
 
-    [Fact]
-    public void Experience_inside_a_level_is_not_kept_over_a_restart()
+    // Experience inside a level goes to the save with the cash: on the cash's timer, when the
+    // game is paused and when it closes, so a restart no longer starts the level from nothing.
+    [Theory]
+    [InlineData("quit")]
+    [InlineData("pause")]
+    [InlineData("timer")]
+    public void Experience_inside_a_level_is_kept_over_a_restart(string how)
     {
         using var game = new MainSceneHost();
+        game.RunPastLevelBlock();
         GameManager._Exp = 3000;
-        game.Host.RunFor(2.0);
+        switch (how)
+        {
+            case "pause":
+                game.Host.Pause(true);
+                Assert.Equal(3000, SaveStore.LoadInt("Exp"));
+                break;
+            case "timer":
+                game.Host.RunFor(31);
+                Assert.Equal(3000, SaveStore.LoadInt("Exp"));
+                break;
+        }
         game.Restart();
         Assert.Equal(1, GameManager._Level);
-        Assert.Equal(0, GameManager._Exp);
+        Assert.Equal(3000, GameManager._Exp);
         Assert.Equal(5000, GameManager._MaxExp);
+
+        // A level-up still starts the next level from 0, on disk too.
+        GameManager._Exp = 5001;
+        game.Host.Step();
+        Assert.Equal(2, GameManager._Level);
+        Assert.Equal(0, SaveStore.LoadInt("Exp"));
     }
 
     [Fact]
