@@ -94,6 +94,8 @@ public class TopBarTests
     public void Reputation_is_saved_after_a_quiet_five_seconds()
     {
         using var game = new MainSceneHost();
+        // The bar's own rule, without the keeper that writes changes within a second.
+        game.Component<ProgressKeeper>().enabled = false;
         game.Host.RunFor(5.5);
         GameManager._Reputation = 123;
         // The timer ran on while nothing changed, so the change is written at the next frame.

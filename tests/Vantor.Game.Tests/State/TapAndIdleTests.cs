@@ -127,6 +127,8 @@ public sealed class TapAndIdleTests : HostFixture
     public void Idle_income_is_about_the_per_second_rate_and_cash_is_saved_every_30_seconds()
     {
         var host = Lab();
+        // The earner's own save, without the keeper that writes changes within a second.
+        host.FindComponent<ProgressKeeper>()!.enabled = false;
         GameManager._SecondlyCash = 50;
         GameManager._Para = 0;
         host.RunFor(10);
@@ -165,6 +167,7 @@ public sealed class TapAndIdleTests : HostFixture
     public void Cash_earned_since_the_last_save_survives_closing_or_pausing_the_game(bool pause)
     {
         var host = Lab();
+        host.FindComponent<ProgressKeeper>()!.enabled = false;
         GameManager.ClickerEarnings = 40;
         GameManager._Para = 1000;
         for (int i = 0; i < 3; i++) host.Click("TapArea");
