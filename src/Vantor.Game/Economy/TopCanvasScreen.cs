@@ -122,6 +122,8 @@ public static class TopCanvasScreen
             var bubble = InfoBubble(bubbles, k, openers[k].x, out top._infotexts[k]);
             foreach (var by in openers[k].by) Tap(by, () => ShowOnly(bubbles, bubble));
         }
+        // The level's bubble is headed by the player's name.
+        Online.PlayerNameLabel.Build(bubbles.FindChild("Info1")!, top._infotexts[0]!);
 
     }
 
