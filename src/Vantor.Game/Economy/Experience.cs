@@ -51,12 +51,15 @@ public sealed class Experience : Behaviour
         // Experience above the threshold is not carried over.
         GameManager._Exp = 0;
         SaveStore.SaveInt(0, "Exp");
-        GameManager._Reputation += LevelReputation + (LevelReputation * PearlShopUi.reputationEarningPearlYuzde) / 100;
+        GameManager._Reputation += LevelReward();
         SaveStore.SaveString(SaveStore.FormatLong(GameManager._Reputation), "reputation");
         TopCanvasPlus.LevelPlusEffect = true;
         check = true;
         StartCoroutine(Unblock());
     }
+
+    /// <summary>Reputation a level-up pays now: 10, raised by the pearl percentage in whole points.</summary>
+    public static long LevelReward() => LevelReputation + (LevelReputation * PearlShopUi.reputationEarningPearlYuzde) / 100;
 
     /// <summary>Experience a level needs; held at the largest int so a very high level cannot wrap negative.</summary>
     public static int Threshold(int level) => (int)Math.Min((long)level * ExpPerLevel, int.MaxValue);

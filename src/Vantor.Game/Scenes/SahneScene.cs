@@ -31,7 +31,7 @@ public static class SahneScene
     [
         Lab.LabScreen.Build,
         Lab.ElementShopScreen.Build, Lab.SubjectShopScreen.Build,
-        Economy.TopCanvasScreen.Build,
+        Economy.TopCanvasScreen.Build, Economy.LevelUpBanner.Build,
         Ui.BottomBar.Build,
     ];
 }
