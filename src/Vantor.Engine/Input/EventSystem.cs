@@ -27,6 +27,9 @@ public interface IScrollHandler { void OnScroll(PointerEventData e); }
 /// <summary>
 /// The one pointer of the game. Hits go to the topmost active raycast target; each event goes to
 /// the nearest handler at or above the hit object. Desktop mouse and tests use the same calls.
+/// A press and its release belong to the scenes on screen when the press was made: a scene
+/// change between them ends in no click, and a press made before a change (input arrives a
+/// frame late) reaches nothing of the new scenes, nor does its release.
 /// </summary>
 public sealed class EventSystem
 {
@@ -42,6 +45,7 @@ public sealed class EventSystem
     private IPointerClickHandler? _clickCandidate;
     private IDragHandler? _dragHandler;
     private bool _eligibleForClick;
+    private int _pressVersion;
     private GameObject? _hovered;
     private IPointerEnterHandler? _hoverHandler;
 
@@ -122,14 +126,33 @@ public sealed class EventSystem
         if (handler != null) Send(handler, static (h, d) => h.OnPointerEnter(d));
     }
 
-    public void PointerDown(Vector2 p)
+    /// <summary>A press made on the scenes now loaded.</summary>
+    public void PointerDown(Vector2 p) => PointerDown(p, _world.SceneVersion);
+
+    /// <summary>
+    /// A press made while the scenes were at <paramref name="sceneVersion"/> (<see cref="World.SceneVersion"/>);
+    /// if they have changed since, the press and its release are given to nothing.
+    /// </summary>
+    public void PointerDown(Vector2 p, int sceneVersion)
     {
         if (_pressed) PointerUp(p);
         PointerPosition = p;
         _pressed = true;
+        _pressVersion = sceneVersion;
         _data.position = _data.pressPosition = p;
         _data.delta = Vector2.Zero;
         _data.dragging = false;
+        if (sceneVersion != _world.SceneVersion)
+        {
+            // Meant for a picture no longer on screen: the new scene's buttons under the same point must not take it.
+            _data.pointerCurrentRaycast = _data.pointerPress = null;
+            _downHandler = null;
+            _upHandler = null;
+            _clickCandidate = null;
+            _dragHandler = null;
+            _eligibleForClick = false;
+            return;
+        }
         var hit = Raycast(p);
         _data.pointerCurrentRaycast = hit;
         _data.pointerPress = hit;
@@ -155,7 +178,8 @@ public sealed class EventSystem
         {
             if (_dragHandler is IEndDragHandler end && _dragHandler is not Component { IsDestroyed: true }) Send(end, static (h, d) => h.OnEndDrag(d));
         }
-        else if (_eligibleForClick && _clickCandidate != null && FindHandler<IPointerClickHandler>(Raycast(p)) == _clickCandidate
+        else if (_eligibleForClick && _clickCandidate != null && _pressVersion == _world.SceneVersion
+                 && FindHandler<IPointerClickHandler>(Raycast(p)) == _clickCandidate
                  && _clickCandidate is not Component { IsDestroyed: true })
         {
             clicked = _clickCandidate;

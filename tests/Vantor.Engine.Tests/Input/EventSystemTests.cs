@@ -175,4 +175,84 @@ public class EventSystemTests
         Assert.Equal("Row4", ev.Raycast(new Vector2(500, 210))!.name); // 10 into the view at offset 820
         Assert.Equal(-820, content.anchoredPosition.Y, 0.01f);
     }
+
+    // ---- a press belongs to the scene it was made in ------------------------------------
+
+    public enum Change { Replaced, Additive }
+
+    /// <summary>Two scenes whose buttons lie under the same point, counting what each button hears.</summary>
+    private sealed class TwoScenes
+    {
+        public readonly Dictionary<string, List<string>> Heard = new();
+        public readonly Vector2 Point = new(540, 900);
+        public readonly TestWorld Tw;
+
+        public TwoScenes()
+        {
+            var registry = new GameRegistry();
+            registry.AddScene("A", () => Build("A"));
+            registry.AddScene("B", () => Build("B"));
+            Tw = new TestWorld(registry);
+            Tw.World.LoadSceneNow("A");
+            Tw.Step();
+        }
+
+        private void Build(string scene)
+        {
+            var canvas = TestWorld.Canvas("Canvas" + scene, scene == "B" ? 5 : 0);
+            var heard = Heard[scene] = new List<string>();
+            var b = MakeButton(canvas, "Button" + scene, 340, 800, 400, 200, () => heard.Add("click"));
+            b.onDown.AddListener(() => heard.Add("down"));
+            b.onUp.AddListener(() => heard.Add("up"));
+        }
+
+        public void Load(string scene, Change change)
+        {
+            Tw.World.LoadScene(scene, change == Change.Additive);
+            Tw.Step();
+        }
+    }
+
+    [Theory]
+    [InlineData(Change.Replaced)]
+    [InlineData(Change.Additive)]
+    public void A_scene_change_between_press_and_release_gives_the_next_scene_no_click(Change change)
+    {
+        var s = new TwoScenes();
+        using var _ = s.Tw;
+        s.Tw.World.Events.PointerDown(s.Point);
+        s.Load("B", change);
+        s.Tw.World.Events.PointerUp(s.Point);
+
+        Assert.Empty(s.Heard["B"]);
+        // The button pressed hears its release (a held button must stop) but no click.
+        Assert.Equal(change == Change.Additive ? ["down", "up"] : ["down"], s.Heard["A"]);
+
+        // The next click is the new scene's.
+        Click(s.Tw.World, s.Point);
+        Assert.Equal(["down", "up", "click"], s.Heard["B"]);
+    }
+
+    [Fact]
+    public void A_press_made_before_a_scene_change_reaches_no_one_and_neither_does_its_release()
+    {
+        // The window delivers input a frame late: the player pressed on the old scene's picture.
+        var s = new TwoScenes();
+        using var _ = s.Tw;
+        var events = s.Tw.World.Events;
+        int madeIn = s.Tw.World.SceneVersion;
+        s.Load("B", Change.Replaced);
+        Assert.NotEqual(madeIn, s.Tw.World.SceneVersion);
+
+        events.PointerDown(s.Point, madeIn);
+        Assert.False(s.Tw.World.FindActive("ButtonB")!.GetComponent<Button>()!.IsPressed);
+        events.PointerMove(s.Point + new Vector2(40, 0));
+        events.PointerUp(s.Point);
+        Assert.Empty(s.Heard["B"]);
+
+        // A press made in the scene on screen is taken, press and release inside one frame too.
+        events.PointerDown(s.Point, s.Tw.World.SceneVersion);
+        events.PointerUp(s.Point);
+        Assert.Equal(["down", "up", "click"], s.Heard["B"]);
+    }
 }
