@@ -116,6 +116,7 @@ public sealed class DesktopApp
         var sprites = new SpriteCache(fonts);
         var renderer = new UiRenderer(fonts, sprites);
         var input = new InputRouter();
+        Log.Info(input.Attach());
         var runtime = new GameRuntime(module, folders.Data);
         int exit = ExitCodes.Ok;
         try
@@ -211,6 +212,7 @@ public sealed class DesktopApp
             }
             workSeconds += work.Elapsed.TotalSeconds;
             Raylib.EndDrawing();
+            input.Presented(world.SceneVersion);
             if (frame == 1)
             {
                 firstFrameMs = _sinceStart.Elapsed.TotalMilliseconds;

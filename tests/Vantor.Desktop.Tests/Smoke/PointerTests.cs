@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using Vantor.Desktop.Platform;
+using Vantor.Engine.Storage;
+using Xunit.Abstractions;
+
+namespace Vantor.Desktop.Tests.Smoke;
+
+/// <summary>The real window clicked with a real pointer (xdotool on a virtual display).</summary>
+public sealed class PointerTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "vantor-pointer-" + Guid.NewGuid().ToString("N"));
+    private readonly ITestOutputHelper _out;
+
+    public PointerTests(ITestOutputHelper output)
+    {
+        _out = output;
+        Directory.CreateDirectory(_dir);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void The_windowing_functions_are_found_in_the_shipped_raylib()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var lib = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
+        var found = ElfSymbols.Functions(lib, ["glfwSetMouseButtonCallback", "glfwGetCurrentContext", "InitWindow", "NoSuchFunction"]);
+        Assert.Equal(["InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback"], found.Keys.Order(StringComparer.Ordinal));
+        Assert.All(found.Values, v => Assert.True(v > 0));
+        Assert.Throws<InvalidDataException>(() => ElfSymbols.Functions(GameProcess.GameDll, ["InitWindow"]));
+    }
+
+    [NeedsXdotoolFact]
+    public void A_click_whose_press_and_release_arrive_together_still_picks_the_language()
+    {
+        var data = Path.Combine(_dir, "data");
+        // The "Deutsch" button of the language sheet, in the 540 x 960 window.
+        string script = $$"""
+            dotnet '{{GameProcess.GameDll}}' --data-dir '{{data}}' --scene Langs --no-audio &
+            game=$!
+            for i in $(seq 1 600); do grep -q 'First frame on screen' '{{data}}/vantor-pro.log' 2>/dev/null && break; sleep 0.1; done
+            sleep 1.5
+            w=$(xdotool search --name '^Vantor Pro$' | head -1)
+            xdotool mousemove --window "$w" 270 874 click 1
+            sleep 1.5
+            kill -TERM $game
+            wait $game
+            """;
+        var psi = new ProcessStartInfo(DisplayRunner.XvfbRun!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script }) psi.ArgumentList.Add(a);
+        psi.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(90_000)) { p.Kill(entireProcessTree: true); Assert.Fail("the game did not finish"); }
+        _out.WriteLine(stdout.Result + stderr.Result);
+
+        var log = File.ReadAllText(Path.Combine(data, "vantor-pro.log"));
+        Assert.Contains("mouse buttons: every press and release", log);
+        SaveStore.Open(data);
+        try
+        {
+            Assert.True(SaveStore.Exists("Dilimiz"), "the click was lost: no language was chosen");
+            Assert.Equal(3, SaveStore.LoadInt("Dilimiz"));
+        }
+        finally { SaveStore.Close(); }
+    }
+}
+
+/// <summary>A fact that needs xvfb-run and xdotool to move a real pointer over the window.</summary>
+public sealed class NeedsXdotoolFactAttribute : FactAttribute
+{
+    public NeedsXdotoolFactAttribute()
+    {
+        if (!OperatingSystem.IsLinux()) Skip = "the pointer is driven with xdotool on Linux";
+        else if (DisplayRunner.XvfbRun == null) Skip = "xvfb-run is not installed (apt-get install xvfb xauth)";
+        else if (GameProcess.OnPath("xdotool") == null) Skip = "xdotool is not installed (apt-get install xdotool)";
+    }
+}
