@@ -45,28 +45,39 @@ public sealed class DesktopApp
     {
         var folders = DataFolders.Resolve(_o.DataDir, Environment.GetEnvironmentVariable,
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), DataFolders.CurrentPlatform);
-        folders.Create();
+        folders.Prepare();
         using var log = new FileLogSink(folders.LogFile);
         Log.AddSink(log.Write);
         try
         {
             Log.Info($"Vantor Pro {AppInfo.Version} starting; data in {folders.Data}, settings in {folders.Config}");
             var module = GameRuntime.LocateModule();
-            var probe = new GameRegistry();
-            module.Register(probe);
-            GalleryScenes.Register(probe);
-            var scene = _o.Scene ?? module.StartScene;
-            if (!probe.HasScene(scene))
-            {
-                Console.Error.WriteLine($"There is no scene '{scene}'. Scenes: {string.Join(", ", probe.SceneNames.Order(StringComparer.Ordinal))}");
-                return ExitCodes.Usage;
-            }
-            return RunWindow(module, scene, folders);
+            return RunWindow(module, _o.Scene ?? module.StartScene, folders);
         }
         finally
         {
             Log.RemoveSink(log.Write);
         }
+    }
+
+    // The scenes worth starting by name, with what each is; others run too but are left out of the list.
+    private static readonly (string Name, string What)[] StartableScenes =
+    [
+        ("StartScene", "the game, as without --scene"), ("Story", "the first-run story"), ("Langs", "the language choice"),
+        ("Sahne", "the laboratory"), (GalleryScenes.Widgets, "every widget"), (GalleryScenes.Texts, "the texts in the four languages"),
+        (GalleryScenes.Art, "the pictures"),
+    ];
+
+    /// <summary>Why <paramref name="scene"/> cannot be started (with the scenes that can), or null when it can.</summary>
+    public static string? RefuseScene(string? scene)
+    {
+        if (scene == null) return null;
+        var registry = new GameRegistry();
+        GameRuntime.LocateModule().Register(registry);
+        GalleryScenes.Register(registry);
+        if (registry.HasScene(scene)) return null;
+        var list = string.Join(", ", StartableScenes.Where(s => registry.HasScene(s.Name)).Select(s => $"{s.Name} ({s.What})"));
+        return $"there is no scene '{scene}': give --scene one of {list}, or leave --scene out";
     }
 
     private int RunWindow(IGameModule module, string scene, DataFolders folders)
@@ -88,7 +99,7 @@ public sealed class DesktopApp
         Mark("window");
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("The game window could not be opened (is the display usable? see the log above).");
+            Console.Error.WriteLine("Vantor Pro: the game window could not be opened (the lines above say why): check that the display works, or run the game under xvfb-run -a");
             return ExitCodes.NoDisplay;
         }
         Raylib.SetWindowMinSize(180, 320);
@@ -272,7 +283,7 @@ public sealed class DesktopApp
         var img = Raylib.LoadImageFromScreen();
         try
         {
-            if (!Raylib.ExportImage(img, full)) throw new IOException($"The screenshot could not be written to {full}");
+            if (!Raylib.ExportImage(img, full)) throw new WriteFailedException($"the screenshot could not be written to '{full}': give --screenshot a .png path in a folder you can write to");
             Log.Info($"Screenshot written to {full} ({img.Width}x{img.Height})");
         }
         finally { Raylib.UnloadImage(img); }
@@ -286,7 +297,12 @@ public static class ExitCodes
     public const int NoDisplay = 2;
     /// <summary>Wrong command line (sysexits' EX_USAGE).</summary>
     public const int Usage = 64;
+    /// <summary>The data folder cannot be made or written (sysexits' EX_CANTCREAT).</summary>
+    public const int DataFolder = 73;
 }
+
+/// <summary>A file of the game's could not be written; the message says which and what to do.</summary>
+public sealed class WriteFailedException(string message) : IOException(message);
 
 /// <summary>Keys of the build settings the desktop fills in.</summary>
 public static class SettingKeys
