@@ -102,6 +102,8 @@ public sealed class DesktopApp
             Console.Error.WriteLine("Vantor Pro: the game window could not be opened (the lines above say why): check that the display works, or run the game under xvfb-run -a");
             return ExitCodes.NoDisplay;
         }
+        // A window destroyed under the game must not end it before it saved.
+        WindowSystemErrors.Install();
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape leaves text fields, it does not quit
         Raylib.SetTargetFPS(0); // the frame loop keeps its own schedule (FramePacer)
@@ -138,6 +140,7 @@ public sealed class DesktopApp
                 w.OnError = (e, where) => Log.Error($"{where}: {e}");
             });
             Mark("boot");
+            WindowSystemErrors.ConnectionLost = runtime.Shutdown;
             // Ctrl+C, a logout or a plain kill end the game as its close button does, so the
             // quit handlers still write what they hold.
             using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
@@ -147,7 +150,9 @@ public sealed class DesktopApp
         }
         finally
         {
+            WindowSystemErrors.ConnectionLost = null;
             runtime.Shutdown();
+            if (WindowSystemErrors.WindowLost) Log.Info($"Saved; the game stops with exit code {ExitCodes.WindowLost}");
             renderer.Dispose();
             sprites.Dispose();
             fonts.Dispose();
@@ -188,7 +193,7 @@ public sealed class DesktopApp
         // The rate once start-up is over (pictures painted, code compiled), and the slowest frame then.
         const int SteadyFrom = 60;
         long steadyStart = 0, lastEnd = 0, slowest = 0;
-        while (!Raylib.WindowShouldClose() && !_stopSignalled)
+        while (!Raylib.WindowShouldClose() && !_stopSignalled && !WindowSystemErrors.WindowLost)
         {
             work.Restart();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
@@ -251,7 +256,7 @@ public sealed class DesktopApp
             }
             Log.Info($"{frame} frames in {wall:F2} s: {frame / wall:F1} fps, {workSeconds / frame * 1000:F2} ms of work a frame (ready for {frame / Math.Max(workSeconds, 1e-6):F0} fps){steady}");
         }
-        return ExitCodes.Ok;
+        return WindowSystemErrors.WindowLost ? ExitCodes.WindowLost : ExitCodes.Ok;
     }
 
     private volatile bool _stopSignalled;
@@ -299,6 +304,8 @@ public static class ExitCodes
     public const int Usage = 64;
     /// <summary>The data folder cannot be made or written (sysexits' EX_CANTCREAT).</summary>
     public const int DataFolder = 73;
+    /// <summary>The window system destroyed the window or broke the connection; the game saved first (EX_IOERR).</summary>
+    public const int WindowLost = WindowSystemErrors.ExitCode;
 }
 
 /// <summary>A file of the game's could not be written; the message says which and what to do.</summary>

@@ -70,13 +70,81 @@ public sealed class PointerTests : IDisposable
     }
 }
 
+/// <summary>The window taken away by the window system while the game runs.</summary>
+public sealed class WindowLostTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "vantor-lost-" + Guid.NewGuid().ToString("N"));
+    private readonly ITestOutputHelper _out;
+
+    public WindowLostTests(ITestOutputHelper output)
+    {
+        _out = output;
+        Directory.CreateDirectory(_dir);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    // windowclose destroys the window from another client (the next drawing fails with BadDrawable);
+    // windowkill has the server drop the game's connection.
+    [NeedsXdotoolTheory]
+    [InlineData("windowclose", "destroyed the game's window")]
+    [InlineData("windowkill", "connection to the window system was broken")]
+    public void The_game_saves_and_stops_with_a_clear_line(string how, string said)
+    {
+        var data = Path.Combine(_dir, "data");
+        SaveStore.Open(data);
+        SaveStore.SaveInt(1, "isimyazildimi");
+        SaveStore.Close();
+        string script = $$"""
+            dotnet '{{GameProcess.GameDll}}' --data-dir '{{data}}' --no-audio &
+            game=$!
+            for i in $(seq 1 600); do grep -q 'First frame on screen' '{{data}}/vantor-pro.log' 2>/dev/null && break; sleep 0.1; done
+            sleep 7
+            xdotool {{how}} $(xdotool search --name '^Vantor Pro$' | head -1)
+            wait $game
+            echo "exit $?"
+            """;
+        var psi = new ProcessStartInfo(DisplayRunner.XvfbRun!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script }) psi.ArgumentList.Add(a);
+        psi.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(90_000)) { p.Kill(entireProcessTree: true); Assert.Fail("the game did not finish"); }
+        _out.WriteLine(stdout.Result + stderr.Result);
+
+        Assert.Contains("exit 74", stdout.Result);
+        var log = File.ReadAllText(Path.Combine(data, "vantor-pro.log"));
+        Assert.Contains("Vantor Pro: the " + (how == "windowclose" ? "window system " : "") + said, log);
+        Assert.Contains("Saved; the game stops with exit code 74", log);
+        // The main scene had been reached and its quit handlers wrote the save, which reads back whole.
+        SaveStore.Open(data);
+        try
+        {
+            Assert.Equal(1, SaveStore.LoadInt("OyunailkGirismi"));
+            Assert.Equal("15000", SaveStore.LoadString("YeniPara"));
+        }
+        finally { SaveStore.Close(); }
+    }
+}
+
+/// <summary>A theory that needs xvfb-run and xdotool to act on the window as another program would.</summary>
+public sealed class NeedsXdotoolTheoryAttribute : TheoryAttribute
+{
+    public NeedsXdotoolTheoryAttribute() { Skip = NeedsXdotoolFactAttribute.Reason; }
+}
+
 /// <summary>A fact that needs xvfb-run and xdotool to move a real pointer over the window.</summary>
 public sealed class NeedsXdotoolFactAttribute : FactAttribute
 {
-    public NeedsXdotoolFactAttribute()
-    {
-        if (!OperatingSystem.IsLinux()) Skip = "the pointer is driven with xdotool on Linux";
-        else if (DisplayRunner.XvfbRun == null) Skip = "xvfb-run is not installed (apt-get install xvfb xauth)";
-        else if (GameProcess.OnPath("xdotool") == null) Skip = "xdotool is not installed (apt-get install xdotool)";
-    }
+    public NeedsXdotoolFactAttribute() { Skip = Reason; }
+
+    public static string? Reason =>
+        !OperatingSystem.IsLinux() ? "the window is driven with xdotool on Linux"
+        : DisplayRunner.XvfbRun == null ? "xvfb-run is not installed (apt-get install xvfb xauth)"
+        : GameProcess.OnPath("xdotool") == null ? "xdotool is not installed (apt-get install xdotool)"
+        : null;
 }
