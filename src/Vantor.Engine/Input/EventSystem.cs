@@ -29,7 +29,9 @@ public interface IScrollHandler { void OnScroll(PointerEventData e); }
 /// the nearest handler at or above the hit object. Desktop mouse and tests use the same calls.
 /// A press and its release belong to the scenes on screen when the press was made: a scene
 /// change between them ends in no click, and a press made before a change (input arrives a
-/// frame late) reaches nothing of the new scenes, nor does its release.
+/// frame late) reaches nothing of the new scenes, nor does its release. Nor does a press at the
+/// spot of the last press made on the scenes before, until the pointer has moved away from it:
+/// clicking on and on at a forward button must not choose whatever the next scene has there.
 /// </summary>
 public sealed class EventSystem
 {
@@ -46,6 +48,9 @@ public sealed class EventSystem
     private IDragHandler? _dragHandler;
     private bool _eligibleForClick;
     private int _pressVersion;
+    // Where the last press was made and on which scenes; cleared once the pointer moves away.
+    private Vector2 _lastPress;
+    private int _lastPressVersion = -1;
     private GameObject? _hovered;
     private IPointerEnterHandler? _hoverHandler;
 
@@ -100,6 +105,7 @@ public sealed class EventSystem
 
     public void PointerMove(Vector2 p)
     {
+        if (_lastPressVersion >= 0 && Vector2.Distance(p, _lastPress) > dragThreshold) _lastPressVersion = -1;
         _data.delta = p - PointerPosition;
         PointerPosition = p;
         _data.position = p;
@@ -142,7 +148,13 @@ public sealed class EventSystem
         _data.position = _data.pressPosition = p;
         _data.delta = Vector2.Zero;
         _data.dragging = false;
-        if (sceneVersion != _world.SceneVersion)
+        bool repeat = _lastPressVersion >= 0 && _lastPressVersion != _world.SceneVersion && Vector2.Distance(p, _lastPress) <= dragThreshold;
+        if (!repeat)
+        {
+            _lastPress = p;
+            _lastPressVersion = sceneVersion;
+        }
+        if (sceneVersion != _world.SceneVersion || repeat)
         {
             // Meant for a picture no longer on screen: the new scene's buttons under the same point must not take it.
             _data.pointerCurrentRaycast = _data.pointerPress = null;

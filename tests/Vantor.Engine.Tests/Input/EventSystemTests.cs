@@ -228,7 +228,9 @@ public class EventSystemTests
         // The button pressed hears its release (a held button must stop) but no click.
         Assert.Equal(change == Change.Additive ? ["down", "up"] : ["down"], s.Heard["A"]);
 
-        // The next click is the new scene's.
+        // The next click aimed at the new scene is its own.
+        s.Tw.World.Events.PointerMove(s.Point + new Vector2(0, 150));
+        s.Tw.World.Events.PointerMove(s.Point);
         Click(s.Tw.World, s.Point);
         Assert.Equal(["down", "up", "click"], s.Heard["B"]);
     }
@@ -254,5 +256,30 @@ public class EventSystemTests
         events.PointerDown(s.Point, s.Tw.World.SceneVersion);
         events.PointerUp(s.Point);
         Assert.Equal(["down", "up", "click"], s.Heard["B"]);
+    }
+
+    [Fact]
+    public void A_press_at_the_spot_of_a_press_on_the_scene_before_waits_until_the_pointer_moves()
+    {
+        // Clicking on and on at a forward button: the next scene's button under that spot must not
+        // take the click that came one too many.
+        var s = new TwoScenes();
+        using var _ = s.Tw;
+        var events = s.Tw.World.Events;
+        Click(s.Tw.World, s.Point);
+        s.Load("B", Change.Replaced);
+        Click(s.Tw.World, s.Point);
+        events.PointerMove(s.Point + new Vector2(3, 2));   // a hand resting on the mouse
+        Click(s.Tw.World, s.Point + new Vector2(3, 2));
+        Assert.Empty(s.Heard["B"]);
+
+        // Aimed anew: the pointer went somewhere and came back.
+        events.PointerMove(s.Point + new Vector2(120, 0));
+        events.PointerMove(s.Point);
+        Click(s.Tw.World, s.Point);
+        Assert.Equal(["down", "up", "click"], s.Heard["B"]);
+        // Within one scene, clicks at one spot all count.
+        Click(s.Tw.World, s.Point);
+        Assert.Equal(2, s.Heard["B"].Count(h => h == "click"));
     }
 }
