@@ -201,7 +201,8 @@ public static class TopCanvasScreen
     private static GameObject InfoBubble(GameObject parent, int k, float x, out Text? text)
     {
         var img = UiKit.Panel(parent, "Info" + (k + 1), Theme.Panel, 26);
-        img.transform.SetRect(Math.Min(x, RectTransform.Canvas.width - 476), BarHeight + 10, 460, 150);
+        // The gems' and power-ups' texts say more (where they come from, what they buy): a taller bubble keeps them readable.
+        img.transform.SetRect(Math.Min(x, RectTransform.Canvas.width - 476), BarHeight + 10, 460, k >= 5 ? 200 : 150);
         var t = UiKit.Label(img.gameObject, "Text", "", Theme.FontSmall, Theme.TextDark);
         t.transform.Stretch(22, 14, 22, 14);
         t.minFontSize = 18;

@@ -162,6 +162,6 @@ public sealed class LangSP : Lang
     public override string topinfogreen => "Tus diamantes verdes. Salen de los cofres; gástalos en héroes épicos verdes y oficinas bloqueadas.";
     public override string topinfoblue => "Tus diamantes azules. Un reinicio de perlas cuesta uno; también compran héroes épicos azules y oficinas bloqueadas.";
     public override string topinfopurple => "Tus diamantes morados, los más raros. Salen de los cofres legendarios; gástalos en héroes épicos morados.";
-    public override string topinfopowerups => "Potenciadores activos. Un icono encendido duplica un tiempo las ganancias inactivas, por toque, de oficinas, de pedidos o de experiencia.";
+    public override string topinfopowerups => "Potenciadores activos. Un icono encendido duplica un tiempo las ganancias inactivas, de toques, oficinas, pedidos o experiencia.";
     public override string levelupreward => "+{0} de reputación";
 }
