@@ -5,13 +5,13 @@ using Xunit.Abstractions;
 
 namespace Vantor.Desktop.Tests.Smoke;
 
-/// <summary>The real window clicked with a real pointer (xdotool on a virtual display).</summary>
-public sealed class PointerTests : IDisposable
+/// <summary>The real window on a virtual display, clicked and taken away by another program (xdotool).</summary>
+public sealed class WindowTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "vantor-pointer-" + Guid.NewGuid().ToString("N"));
     private readonly ITestOutputHelper _out;
 
-    public PointerTests(ITestOutputHelper output)
+    public WindowTests(ITestOutputHelper output)
     {
         _out = output;
         Directory.CreateDirectory(_dir);
@@ -49,14 +49,7 @@ public sealed class PointerTests : IDisposable
             kill -TERM $game
             wait $game
             """;
-        var psi = new ProcessStartInfo(DisplayRunner.XvfbRun!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script }) psi.ArgumentList.Add(a);
-        psi.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(90_000)) { p.Kill(entireProcessTree: true); Assert.Fail("the game did not finish"); }
-        _out.WriteLine(stdout.Result + stderr.Result);
+        var printed = OnDisplay(script);
 
         var log = File.ReadAllText(Path.Combine(data, "vantor-pro.log"));
         Assert.Contains("mouse buttons: every press and release", log);
@@ -67,24 +60,6 @@ public sealed class PointerTests : IDisposable
             Assert.Equal(3, SaveStore.LoadInt("Dilimiz"));
         }
         finally { SaveStore.Close(); }
-    }
-}
-
-/// <summary>The window taken away by the window system while the game runs.</summary>
-public sealed class WindowLostTests : IDisposable
-{
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "vantor-lost-" + Guid.NewGuid().ToString("N"));
-    private readonly ITestOutputHelper _out;
-
-    public WindowLostTests(ITestOutputHelper output)
-    {
-        _out = output;
-        Directory.CreateDirectory(_dir);
-    }
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 
     // windowclose destroys the window from another client (the next drawing fails with BadDrawable);
@@ -107,16 +82,9 @@ public sealed class WindowLostTests : IDisposable
             wait $game
             echo "exit $?"
             """;
-        var psi = new ProcessStartInfo(DisplayRunner.XvfbRun!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script }) psi.ArgumentList.Add(a);
-        psi.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(90_000)) { p.Kill(entireProcessTree: true); Assert.Fail("the game did not finish"); }
-        _out.WriteLine(stdout.Result + stderr.Result);
+        var printed = OnDisplay(script);
 
-        Assert.Contains("exit 74", stdout.Result);
+        Assert.Contains("exit 74", printed);
         var log = File.ReadAllText(Path.Combine(data, "vantor-pro.log"));
         Assert.Contains("Vantor Pro: the " + (how == "windowclose" ? "window system " : "") + said, log);
         Assert.Contains("Saved; the game stops with exit code 74", log);
@@ -128,6 +96,24 @@ public sealed class WindowLostTests : IDisposable
             Assert.Equal("15000", SaveStore.LoadString("YeniPara"));
         }
         finally { SaveStore.Close(); }
+    }
+
+    /// <summary>Runs a shell script on a fresh virtual display (the game and xdotool inside it); what it printed.</summary>
+    private string OnDisplay(string script)
+    {
+        var psi = new ProcessStartInfo(DisplayRunner.XvfbRun!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script }) psi.ArgumentList.Add(a);
+        psi.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(90_000))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail("the game did not finish");
+        }
+        _out.WriteLine(stdout.Result + stderr.Result);
+        return stdout.Result;
     }
 }
 
