@@ -91,6 +91,8 @@ public sealed class DesktopApp
         InstallServices(folders, network, web);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // raylib is loaded now: its windowing functions are looked up while the window opens.
+        GlfwMouseHook.Prepare();
         // Every shape also carries its own one-pixel soft edge (Gfx); the samples smooth what the
         // soft edges cannot reach (rotated art, thin strokes inside sprites drawn as geometry).
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);

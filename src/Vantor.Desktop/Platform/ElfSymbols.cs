@@ -49,9 +49,11 @@ public static class ElfSymbols
         return new();
     }
 
+    // Thousands of symbols, read once at start-up: compiled optimised at once rather than first run slowly.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static Dictionary<string, ulong> Find(byte[] symbols, int entsize, byte[] strings, IReadOnlyCollection<string> names)
     {
-        var wanted = names.ToDictionary(n => n, n => Encoding.ASCII.GetBytes(n));
+        var wanted = names.Select(n => (Text: n, Bytes: Encoding.ASCII.GetBytes(n))).ToArray();
         var found = new Dictionary<string, ulong>();
         for (int at = 0; at + entsize <= symbols.Length; at += entsize)
         {
@@ -60,11 +62,13 @@ public static class ElfSymbols
             if (BinaryPrimitives.ReadUInt16LittleEndian(sym[6..]) == 0) continue; // undefined here
             int nameAt = (int)BinaryPrimitives.ReadUInt32LittleEndian(sym);
             if (nameAt <= 0 || nameAt >= strings.Length) continue;
-            int end = Array.IndexOf(strings, (byte)0, nameAt);
-            if (end < 0) continue;
-            var name = strings.AsSpan(nameAt, end - nameAt);
+            var rest = strings.AsSpan(nameAt);
             foreach (var (text, bytes) in wanted)
-                if (name.SequenceEqual(bytes)) found[text] = BinaryPrimitives.ReadUInt64LittleEndian(sym[8..]);
+            {
+                // The name must match and end right there.
+                if (rest.Length > bytes.Length && rest[bytes.Length] == 0 && rest.StartsWith(bytes))
+                    found[text] = BinaryPrimitives.ReadUInt64LittleEndian(sym[8..]);
+            }
         }
         return found;
     }

@@ -23,6 +23,16 @@ public static unsafe class GlfwMouseHook
     // Exported functions of raylib whose addresses give the library's load base, twice for a check.
     private static readonly string[] Anchors = ["InitWindow", "CloseWindow"];
 
+    private sealed record Functions(IntPtr SetCallback, IntPtr CurrentContext);
+
+    private static Task<(Functions? Found, string Reason)>? s_lookup;
+
+    /// <summary>
+    /// Starts finding the windowing functions on a worker (reading the symbol table costs a few tens of
+    /// milliseconds the first time, mostly compiling); call once raylib's library is loaded.
+    /// </summary>
+    public static void Prepare() => s_lookup ??= Task.Run(Find);
+
     /// <summary>
     /// Starts telling <paramref name="onButton"/> (button number, pressed) about every button event
     /// of the window whose context is current on this thread. Call after the window is open.
@@ -30,45 +40,47 @@ public static unsafe class GlfwMouseHook
     public static bool TryInstall(Action<int, bool> onButton, out string reason)
     {
         if (s_installed) { s_sink = onButton; reason = "already installed"; return true; }
-        if (!OperatingSystem.IsLinux()) { reason = "the windowing library's events are read this way on Linux only"; return false; }
+        Prepare();
+        var (found, why) = s_lookup!.GetAwaiter().GetResult();
+        reason = why;
+        if (found == null) return false;
+        var getContext = (delegate* unmanaged[Cdecl]<IntPtr>)found.CurrentContext;
+        var setCallback = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)found.SetCallback;
+        var window = getContext();
+        if (window == IntPtr.Zero) { reason = "no window is current on this thread"; return false; }
+        s_sink = onButton;
+        delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> ours = &OnButton;
+        s_previous = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)setCallback(window, (IntPtr)ours);
+        s_installed = true;
+        reason = "";
+        return true;
+    }
+
+    private static (Functions?, string) Find()
+    {
+        if (!OperatingSystem.IsLinux()) return (null, "the windowing library's events are read this way on Linux only");
         try
         {
             var path = LoadedLibrary("libraylib.so");
-            if (path == null) { reason = "raylib's library is not among the loaded ones"; return false; }
+            if (path == null) return (null, "raylib's library is not among the loaded ones");
             var handle = NativeLibrary.Load(path);
             var symbols = ElfSymbols.Functions(path, [SetCallback, CurrentContext, .. Anchors]);
             if (!symbols.TryGetValue(SetCallback, out var set) || !symbols.TryGetValue(CurrentContext, out var current))
-            {
-                reason = "raylib's library carries no symbol table with the windowing functions";
-                return false;
-            }
+                return (null, "raylib's library carries no symbol table with the windowing functions");
             long? loadBase = null;
             foreach (var anchor in Anchors)
             {
                 if (!symbols.TryGetValue(anchor, out var value) || !NativeLibrary.TryGetExport(handle, anchor, out var address))
-                {
-                    reason = $"{anchor} was not found to place the library";
-                    return false;
-                }
+                    return (null, $"{anchor} was not found to place the library");
                 long b = (long)address - (long)value;
-                if (loadBase != null && loadBase != b) { reason = "the symbol table does not match the loaded library"; return false; }
+                if (loadBase != null && loadBase != b) return (null, "the symbol table does not match the loaded library");
                 loadBase = b;
             }
-            var getContext = (delegate* unmanaged[Cdecl]<IntPtr>)(loadBase!.Value + (long)current);
-            var setCallback = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)(loadBase.Value + (long)set);
-            var window = getContext();
-            if (window == IntPtr.Zero) { reason = "no window is current on this thread"; return false; }
-            s_sink = onButton;
-            delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> ours = &OnButton;
-            s_previous = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)setCallback(window, (IntPtr)ours);
-            s_installed = true;
-            reason = "";
-            return true;
+            return (new Functions((IntPtr)(loadBase!.Value + (long)set), (IntPtr)(loadBase.Value + (long)current)), "");
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or DllNotFoundException or BadImageFormatException)
         {
-            reason = e.Message;
-            return false;
+            return (null, e.Message);
         }
     }
 
