@@ -84,9 +84,6 @@ public static unsafe class GlfwMouseHook
         }
     }
 
-    /// <summary>Stops telling anyone (the callback stays, passing events on to raylib alone).</summary>
-    public static void Detach() => s_sink = null;
-
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnButton(IntPtr window, int button, int action, int mods)
     {

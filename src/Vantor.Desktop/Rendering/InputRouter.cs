@@ -49,9 +49,6 @@ public sealed class InputRouter
         _now = now ?? (() => clock.Elapsed.TotalSeconds);
     }
 
-    /// <summary>True when button events come one by one from the window system.</summary>
-    public bool QueuesEvents => _queued;
-
     /// <summary>Takes the left button's events from the window system when it can (after the window opened); says which way.</summary>
     public string Attach()
     {
