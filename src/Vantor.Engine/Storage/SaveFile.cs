@@ -125,6 +125,26 @@ public sealed class SaveFile : IDisposable
             : $"Save key \"{key}\" holds {SaveEntry.KindName(found)}, not {SaveEntry.KindName(wanted)}; loading gives the default.");
     }
 
+    /// <summary>Every key with its type ("int", "float", "text") and value as invariant text, in key order.</summary>
+    public IReadOnlyList<SavedValue> Dump()
+    {
+        lock (_gate)
+        {
+            var list = new List<SavedValue>(_entries.Count);
+            foreach (var (key, e) in _entries)
+            {
+                list.Add(e.Kind switch
+                {
+                    SaveValueKind.Int => new SavedValue(key, "int", e.Number.ToString(CultureInfo.InvariantCulture)),
+                    SaveValueKind.Float => new SavedValue(key, "float", e.FloatValue.ToString("R", CultureInfo.InvariantCulture)),
+                    _ => new SavedValue(key, "text", e.Text ?? ""),
+                });
+            }
+            list.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+            return list;
+        }
+    }
+
     // ---- whole file --------------------------------------------------------------------
 
     /// <summary>True for the names this store answers to: "SaveData" and "SaveData.vsave".</summary>

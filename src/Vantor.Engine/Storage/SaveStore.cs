@@ -2,6 +2,9 @@ using System.Globalization;
 
 namespace Vantor.Engine.Storage;
 
+/// <summary>One stored value as text: its key, its type ("int", "float" or "text") and its invariant text.</summary>
+public readonly record struct SavedValue(string Key, string Type, string Value);
+
 /// <summary>
 /// The game's typed key-value save file "SaveData". The host opens it on the data folder at
 /// start; game code saves and loads through these statics. Each save is in the file when it
@@ -58,6 +61,9 @@ public static class SaveStore
     public static string LoadString(string key) => Current.LoadString(key);
 
     public static bool Exists(string key) => Current.Exists(key);
+
+    /// <summary>Every stored value as text, in key order: for checks and tools, not for game code.</summary>
+    public static IReadOnlyList<SavedValue> Dump() => Current.Dump();
 
     /// <summary>Deletes the save file ("SaveData"): every key is absent afterwards.</summary>
     public static void DeleteFile(string fileName) => Current.DeleteFile(fileName);

@@ -18,20 +18,15 @@ public sealed record LocalizedName(string En, string Tr, string Es, string De)
     };
 }
 
-/// <summary>One element of the element shop.</summary>
-public sealed record ElementInfo(int Index, string Symbol, LocalizedName Name);
-
-/// <summary>One laboratory animal of the subject shop.</summary>
-public sealed record SubjectInfo(int Index, LocalizedName Name);
+/// <summary>One row of a laboratory shop: its name, and for elements the chemical symbol its picture shows.</summary>
+public sealed record ShopItemInfo(int Index, string? Symbol, LocalizedName Name);
 
 /// <summary>
-/// The element list. Only the first element has its own price and gains; every later row is
-/// priced by the shop from the last price paid.
+/// A shop's list. Only the first row has its own price and gains (its cash gain, and its second
+/// gain: experience per tap for elements, craft power for subjects); every later row is priced
+/// by the shop from the last price paid.
 /// </summary>
-public sealed record ElementContent(double FirstPrice, double FirstCoins, long FirstExp, IReadOnlyList<ElementInfo> Items);
-
-/// <summary>The subject list; as with elements only the first row has its own price and gains.</summary>
-public sealed record SubjectContent(double FirstPrice, double FirstCoins, int FirstCraft, IReadOnlyList<SubjectInfo> Items);
+public sealed record ShopContent(double FirstPrice, double FirstCoins, long FirstSecond, IReadOnlyList<ShopItemInfo> Items);
 
 /// <summary>
 /// The game's data files, embedded in the assembly and checked when first read, so a bad
@@ -45,11 +40,17 @@ public static class GameContent
     /// <summary>Fewest rows a shop list may have: the first purchase and the one it reveals.</summary>
     public const int MinimumRows = 2;
 
-    private static ElementContent? s_elements;
-    private static SubjectContent? s_subjects;
+    /// <summary>How one shop's file reads: the first row's second gain, whether entries carry a symbol, its largest value.</summary>
+    private sealed record ShopFile(string SecondGain, bool Symbols, long MaxSecond, string TooLarge);
 
-    public static ElementContent Elements => s_elements ??= ParseElements(ReadEmbedded(ElementsFile), ElementsFile);
-    public static SubjectContent Subjects => s_subjects ??= ParseSubjects(ReadEmbedded(SubjectsFile), SubjectsFile);
+    private static readonly ShopFile ElementFile = new("exp", Symbols: true, long.MaxValue, "");
+    private static readonly ShopFile SubjectFile = new("craft", Symbols: false, int.MaxValue, "above the largest whole number a counter holds");
+
+    private static ShopContent? s_elements;
+    private static ShopContent? s_subjects;
+
+    public static ShopContent Elements => s_elements ??= ParseElements(ReadEmbedded(ElementsFile), ElementsFile);
+    public static ShopContent Subjects => s_subjects ??= ParseSubjects(ReadEmbedded(SubjectsFile), SubjectsFile);
 
     /// <summary>Reads and checks both files at once (the boot calls this so a bad file fails at start).</summary>
     public static void LoadAll()
@@ -58,53 +59,37 @@ public static class GameContent
         _ = Subjects;
     }
 
-    public static ElementContent ParseElements(string json, string source = ElementsFile)
-    {
-        using var doc = Open(json, source);
-        var root = doc.RootElement;
-        var first = Object(root, "first", source, "the file");
-        double price = Positive(first, "price", source, "\"first\"");
-        double coins = Positive(first, "coins", source, "\"first\"");
-        long exp = (long)PositiveWhole(first, "exp", source, "\"first\"");
-        var items = Items(root, source);
-        var list = new List<ElementInfo>(items.Count);
-        var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
-        for (int i = 0; i < items.Count; i++)
-        {
-            string where = EntryName(i, items[i]);
-            string symbol = Text(items[i], "symbol", source, where);
-            var name = Name(items[i], source, where);
-            if (!seen.Add(name.En)) throw Bad(source, where, $"repeats the name \"{name.En}\"");
-            list.Add(new ElementInfo(i, symbol, name));
-        }
-        return new ElementContent(price, coins, exp, list);
-    }
+    public static ShopContent ParseElements(string json, string source = ElementsFile) => ParseShop(json, source, ElementFile);
 
-    public static SubjectContent ParseSubjects(string json, string source = SubjectsFile)
+    public static ShopContent ParseSubjects(string json, string source = SubjectsFile) => ParseShop(json, source, SubjectFile);
+
+    private static ShopContent ParseShop(string json, string source, ShopFile file)
     {
         using var doc = Open(json, source);
         var root = doc.RootElement;
         var first = Object(root, "first", source, "the file");
         double price = Positive(first, "price", source, "\"first\"");
         double coins = Positive(first, "coins", source, "\"first\"");
-        double craft = PositiveWhole(first, "craft", source, "\"first\"");
-        if (craft > int.MaxValue) throw Bad(source, "\"first\"", "has \"craft\" above the largest whole number a counter holds");
+        double second = PositiveWhole(first, file.SecondGain, source, "\"first\"");
+        if (second > file.MaxSecond) throw Bad(source, "\"first\"", $"has \"{file.SecondGain}\" {file.TooLarge}");
         var items = Items(root, source);
-        var list = new List<SubjectInfo>(items.Count);
+        var list = new List<ShopItemInfo>(items.Count);
         var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         for (int i = 0; i < items.Count; i++)
         {
             string where = EntryName(i, items[i]);
+            string? symbol = file.Symbols ? Text(items[i], "symbol", source, where) : null;
             var name = Name(items[i], source, where);
             if (!seen.Add(name.En)) throw Bad(source, where, $"repeats the name \"{name.En}\"");
-            list.Add(new SubjectInfo(i, name));
+            list.Add(new ShopItemInfo(i, symbol, name));
         }
-        return new SubjectContent(price, coins, (int)craft, list);
+        return new ShopContent(price, coins, (long)second, list);
     }
 
     // ---- helpers ---------------------------------------------------------------------------
 
-    private static string ReadEmbedded(string file)
+    /// <summary>A content file embedded in the game; a missing one stops the game with its name.</summary>
+    internal static string ReadEmbedded(string file)
     {
         var asm = typeof(GameContent).Assembly;
         string? resource = asm.GetManifestResourceNames().FirstOrDefault(n => n.EndsWith("." + file, StringComparison.Ordinal));

@@ -1,6 +1,5 @@
 using System.Collections;
 using Vantor.Engine;
-using Vantor.Engine.Storage;
 using Vantor.Game.Rewards;
 using Vantor.Game.State;
 
@@ -27,13 +26,13 @@ public sealed class Experience : Behaviour
         if (GameManager.OyunailkGirismi)
         {
             check = true;
-            SaveStore.SaveInt(GameManager._Level, "Level");
+            StateKeys.Level.Save(GameManager._Level);
             GameManager._MaxExp = ExpPerLevel;
-            SaveStore.SaveInt(GameManager._MaxExp, "MaxExp");
+            StateKeys.MaxExp.Save(GameManager._MaxExp);
             GameManager._Exp = 0;
-            SaveStore.SaveInt(0, "Exp");
+            StateKeys.Exp.Save(0);
             // The marker that ends the first-run state for every later boot.
-            SaveStore.SaveInt(1, "OyunailkGirismi");
+            StateKeys.OyunailkGirismi.Save(1);
             GameManager.OyunailkGirismi = false;
             StartCoroutine(Unblock());
             return;
@@ -45,14 +44,14 @@ public sealed class Experience : Behaviour
     private void LevelUp()
     {
         GameManager._Level += 1;
-        SaveStore.SaveInt(GameManager._Level, "Level");
+        StateKeys.Level.Save(GameManager._Level);
         GameManager._MaxExp = Threshold(GameManager._Level);
-        SaveStore.SaveInt(GameManager._MaxExp, "MaxExp");
+        StateKeys.MaxExp.Save(GameManager._MaxExp);
         // Experience above the threshold is not carried over.
         GameManager._Exp = 0;
-        SaveStore.SaveInt(0, "Exp");
+        StateKeys.Exp.Save(0);
         GameManager._Reputation += LevelReward();
-        SaveStore.SaveString(SaveStore.FormatLong(GameManager._Reputation), "reputation");
+        StateKeys.reputation.Save(GameManager._Reputation);
         TopCanvasPlus.LevelPlusEffect = true;
         check = true;
         StartCoroutine(Unblock());

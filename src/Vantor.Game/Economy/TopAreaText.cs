@@ -1,6 +1,5 @@
 using System.Globalization;
 using Vantor.Engine;
-using Vantor.Engine.Storage;
 using Vantor.Engine.UI;
 using Vantor.Game.State;
 
@@ -8,7 +7,7 @@ namespace Vantor.Game.Economy;
 
 /// <summary>
 /// The dotted cash label of screens without the top bar, with crystals and the hero-and-tap
-/// income in coins per second.
+/// income in coins per second. The hero map scene ("CharacterRent"), which has no top bar, will place it.
 /// </summary>
 public sealed class TopAreaText : Behaviour
 {
@@ -52,5 +51,5 @@ public sealed class TopAreaText : Behaviour
     public static string CashText(double para) => DottedCut.Cash.Format(para);
 
     /// <summary>"CRYSTAL", absent in a new game until the first crystal: 0 then.</summary>
-    public static int StoredCrystal() => SaveStore.Exists("CRYSTAL") ? SaveStore.LoadInt("CRYSTAL") : 0;
+    public static int StoredCrystal() => StateKeys.CRYSTAL.LoadOr(0);
 }

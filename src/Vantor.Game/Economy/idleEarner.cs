@@ -1,5 +1,4 @@
 using Vantor.Engine;
-using Vantor.Engine.Storage;
 using Vantor.Game.Rewards;
 using Vantor.Game.State;
 
@@ -18,6 +17,14 @@ public partial class idleEarner : Behaviour
     public const float PayPeriod = 0.1f;
     public const float SavePeriod = 30f;
 
+    /// <summary>
+    /// Idle cash per second <paramref name="i"/> with the pearl and market percentages (added, not
+    /// compounded), the advert bonus and the double-idle power-up.
+    /// </summary>
+    public static double IdlePay(double i) =>
+        (i + i / 100 * PearlShopUi.idleEarningPearlYuzde + i / 100 * idleShopKazancYuzdesi)
+        * RewardBonuses.idle10xBonus * (PowerUpTimers.doubleidleusing + 1);
+
     protected override void Update()
     {
         float dt = Time.deltaTime;
@@ -26,9 +33,7 @@ public partial class idleEarner : Behaviour
         if (idletimer > PayPeriod)
         {
             idlecalculate = GameManager._SecondlyCash + GameManager._SecondlyHeroCash;
-            double i = idlecalculate;
-            GameManager._Para += (i + i / 100 * PearlShopUi.idleEarningPearlYuzde + i / 100 * idleShopKazancYuzdesi)
-                * RewardBonuses.idle10xBonus * (PowerUpTimers.doubleidleusing + 1) / 10;
+            GameManager._Para += IdlePay(idlecalculate) / 10;
             // The remainder above 0.1 s is dropped, as it always was.
             idletimer = 0;
         }
@@ -51,7 +56,7 @@ public partial class idleEarner : Behaviour
     // a level-up still writes its 0 at once.
     private static void SaveCash()
     {
-        SaveStore.SaveString(SaveStore.FormatDouble(GameManager._Para), "YeniPara");
-        SaveStore.SaveInt(GameManager._Exp, "Exp");
+        StateKeys.YeniPara.Save(GameManager._Para);
+        StateKeys.Exp.Save(GameManager._Exp);
     }
 }

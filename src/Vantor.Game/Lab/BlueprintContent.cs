@@ -1,13 +1,13 @@
-using System.Collections;
-using System.Numerics;
 using Vantor.Engine;
 using Vantor.Game.State;
+using Vantor.Game.Ui;
 
 namespace Vantor.Game.Lab;
 
 /// <summary>
 /// The third shop list: shows the opened entries and the next one. It does not wait for the
 /// tutorial. Nothing raises <see cref="GameManager.blueprintShopNum"/>, so it shows its first two rows.
+/// The blueprint page of the bottom bar ("buyBlueprint") will place it.
 /// </summary>
 public sealed class BlueprintContent : Behaviour
 {
@@ -20,47 +20,24 @@ public sealed class BlueprintContent : Behaviour
     /// <summary>The list whose children are the rows.</summary>
     public RectTransform? list;
 
-    private bool _opening;
+    private RowList? _rows;
 
-    protected override void OnEnable() => _opening = false;
+    private RowList Rows => _rows ??= new RowList(list ?? transform, new RowSlots(RowPitch, 0, 0));
+
+    protected override void OnEnable() => _rows?.Interrupted();
 
     protected override void Update()
     {
-        var rt = list ?? transform;
+        var rows = Rows;
         int b = GameManager.blueprintShopNum;
-        int c = rt.childCount;
+        int c = rows.Count;
         if (b == c && !kasmaonle)
         {
-            StartCoroutine(FullList(rt, b));
+            StartCoroutine(rows.Reveal(b - 1, b * RowPitch + FullExtra));
             kasmaonle = true;
         }
         if (c == b + 1 || b == c) return;
-        if (b < 0 || b + 1 >= c || _opening) return;
-        if (!rt.GetChild(b + 1).gameObject.activeSelf) StartCoroutine(OpenRows(rt, b));
+        if (b < 0 || b + 1 >= c || rows.Running) return;
+        if (!rows.Row(b + 1).activeSelf) StartCoroutine(rows.Reveal(b, b * RowPitch + OpenExtra, alsoShow: b + 1));
     }
-
-    private static IEnumerator FullList(RectTransform rt, int b)
-    {
-        for (int index = b - 1; index >= 0; index--)
-        {
-            SetHeight(rt, b * RowPitch + FullExtra);
-            rt.GetChild(index).gameObject.SetActive(true);
-            yield return new WaitForSeconds(0.1f);
-        }
-    }
-
-    private IEnumerator OpenRows(RectTransform rt, int b)
-    {
-        _opening = true;
-        for (int index = b; index >= 0; index--)
-        {
-            SetHeight(rt, b * RowPitch + OpenExtra);
-            rt.GetChild(index).gameObject.SetActive(true);
-            rt.GetChild(b + 1).gameObject.SetActive(true);
-            yield return new WaitForSeconds(0.1f);
-        }
-        _opening = false;
-    }
-
-    private static void SetHeight(RectTransform rt, float height) => rt.SetSize(new Vector2(rt.size.X, height));
 }

@@ -1,24 +1,21 @@
-using System.Collections;
 using Vantor.Engine;
 using Vantor.Engine.Animation;
 using Vantor.Engine.UI;
 using Vantor.Game.Content;
+using Vantor.Game.Rewards;
 using Vantor.Game.State;
 using Vantor.Game.Ui;
 
 namespace Vantor.Game.Lab;
 
 /// <summary>
-/// What an element row and a subject row share: bought once, then upgraded; the upgrade
-/// button repeats while held and the held upgrades are written once, on release.
+/// One row of a laboratory shop, bought once and then upgraded; its <see cref="Kind"/> says which
+/// shop. The purchase and each upgrade add the row's cash gain and second gain to the game and
+/// pay reputation; the upgrade button repeats while held and the held upgrades are written once,
+/// on release.
 /// </summary>
-public abstract class ShopItemRow : Behaviour
+public abstract class ShopItemRow : HeldUpgradeRow
 {
-    /// <summary>Seconds the upgrade button must be held before it starts repeating.</summary>
-    public const float HoldDelay = 0.2f;
-    /// <summary>Seconds between two repeated upgrades while held.</summary>
-    public const float RepeatEvery = 0.1f;
-
     public int itemnum;
     public bool satinalindi;
     public int UpgradeKac;
@@ -26,9 +23,6 @@ public abstract class ShopItemRow : Behaviour
     public double Coins;
     public double starterFiyat;
     public double starterCoins;
-    public bool btnbasildi;
-    public float btntimer;
-    public float btntimerCheck;
 
     public Text? _cashUpgrade;
     public Text? _birimUpgrade;
@@ -42,30 +36,72 @@ public abstract class ShopItemRow : Behaviour
     /// <summary>The display name in every language; the row shows the current one.</summary>
     public LocalizedName? names;
 
-    private bool _handlersAttached;
-    private bool _savePending;
+    /// <summary>The second gain added by the purchase and each upgrade (experience, craft power).</summary>
+    protected long SecondGain;
+    /// <summary>The second gain this row has added so far.</summary>
+    protected double SecondTotal;
+    /// <summary>The name shown on a bought row.</summary>
+    protected string DisplayName = "";
+    protected Text? TotalsLabel;
+    protected Text? MysteryLabel;
+    protected Text? NameLabel;
+
+    /// <summary>The shop this row belongs to.</summary>
+    public abstract ShopKind Kind { get; }
+
+    protected override float SaveDelay => Kind.SaveDelay;
+    protected override Button? HoldButton => _UpgBut;
+    protected override void RepeatUpgrade() => Upgradeit();
 
     /// <summary>The row's upgrade flash: first child of the row's first child.</summary>
     protected Animator? Flash =>
         gameObject.childCount > 0 && gameObject.GetChild(0).childCount > 0 ? gameObject.GetChild(0).GetChild(0).GetComponent<Animator>() : null;
 
-    /// <summary>Seconds between the release of the upgrade button and the save of the held upgrades.</summary>
-    protected abstract float SaveDelay { get; }
+    private bool _started;
 
-    public abstract void Satinal();
-    public abstract void Upgradeit();
-    public abstract void AutoFiyatci();
-    public abstract void CheckTexts();
-    /// <summary>Loads the row's stored state when it is first shown.</summary>
-    protected abstract void LoadRow();
-    /// <summary>The caption of an unbought row and the name in the current language (set each time the row is shown).</summary>
-    protected abstract void SetMysteryCaption();
-    /// <summary>Writes what upgrades changed in memory only.</summary>
-    protected abstract void SaveUpgrades();
+    /// <summary>
+    /// Gives the row its entry of the shop's content: its names, and for the first row the prices and
+    /// gains of the content (later rows price themselves in <see cref="AutoFiyatci"/>).
+    /// </summary>
+    public void SetItem(ShopItemInfo item, ShopContent content)
+    {
+        names = item.Name;
+        DisplayName = item.Name.For(Math.Max(0, Lang.CurrentIndex));
+        if (item.Index != 0) return;
+        starterFiyat = content.FirstPrice;
+        starterCoins = content.FirstCoins;
+        SecondGain = content.FirstSecond;
+    }
+
+    /// <summary>Starting prices, when the row is created: bought rows keep what they were bought at.</summary>
+    public void AutoFiyatci()
+    {
+        itemnum = gameObject.GetSiblingIndex();
+        int n = itemnum;
+        if (n == 0) return; // the first row keeps the prices and gains it was given
+        var kind = Kind;
+        SecondGain = kind.SecondGainFor(n);
+        var bought = kind.Bought[n];
+        if (bought.Exists && bought.Load() == 1)
+        {
+            starterFiyat = kind.StarterPrice[n].Load();
+            starterCoins = kind.StarterCoins[n].Load();
+        }
+        else
+        {
+            double last = kind.LastPrice();
+            starterFiyat = kind.PriceFor(n, last);
+            starterCoins = kind.CashGainFor(n, last);
+        }
+    }
 
     protected override void OnEnable()
     {
-        SetMysteryCaption();
+        if (MysteryLabel != null) MysteryLabel.text = Kind.Mystery(Lang.Get);
+        if (names != null) DisplayName = names.For(Math.Max(0, Lang.CurrentIndex));
+        if (NameLabel != null) NameLabel.text = DisplayName;
+        // The language may have changed while the row was hidden.
+        if (_started) CheckTexts();
     }
 
     protected override void Start()
@@ -73,7 +109,44 @@ public abstract class ShopItemRow : Behaviour
         LoadRow();
         ShowPanels();
         CheckTexts();
-        AttachHandlers();
+        AttachHold();
+        _started = true;
+    }
+
+    /// <summary>The row's stored state, when it is first shown.</summary>
+    private void LoadRow()
+    {
+        var kind = Kind;
+        int n = itemnum;
+        var bought = kind.Bought[n];
+        if (!bought.Exists)
+        {
+            bought.Save(0);
+            NotBought();
+        }
+        else if (bought.Load() != 0)
+        {
+            satinalindi = true;
+            SecondTotal = kind.SecondTotal[n].Load();
+            Coins = kind.CashTotal[n].Load();
+            CashUpgrade = kind.UpgradePrice[n].Load();
+        }
+        else
+        {
+            NotBought();
+        }
+
+        var level = kind.Level[n];
+        if (level.Exists) UpgradeKac = level.Load();
+        else level.Save(0);
+    }
+
+    private void NotBought()
+    {
+        satinalindi = false;
+        Coins = 0;
+        SecondTotal = 0;
+        CashUpgrade = Kind.UnboughtUpgradePrice;
     }
 
     protected void ShowPanels()
@@ -82,43 +155,130 @@ public abstract class ShopItemRow : Behaviour
         _Buy?.SetActive(!satinalindi);
     }
 
-    private void AttachHandlers()
+    public void CheckTexts()
     {
-        if (_handlersAttached || _UpgBut == null) return;
-        _handlersAttached = true;
-        _UpgBut.onDown.AddListener(PointerDown);
-        _UpgBut.onUp.AddListener(PointerUp);
+        var lang = Lang.Get;
+        // Two lines, broken after the "/", so neither caption is split across them.
+        if (TotalsLabel != null)
+            TotalsLabel.text = Kind.CashCaption(lang) + " : $" + Short(Coins) + " /\n" + Kind.SecondCaption(lang) + " : " + Short(SecondTotal);
+        if (_cashUpgrade != null) _cashUpgrade.text = "$" + Short(CashUpgrade);
+        if (_birimUpgrade != null) _birimUpgrade.text = "+" + Short(starterCoins);
+        if (_Satinalmafiyati != null) _Satinalmafiyati.text = "$" + Short(starterFiyat);
+        if (_upgKac != null) _upgKac.text = UpgradeKac.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (NameLabel != null) NameLabel.text = DisplayName;
     }
 
-    /// <summary>Pointer down on the upgrade button: the hold starts.</summary>
-    public void PointerDown() => btnbasildi = true;
-
-    /// <summary>Pointer up on the upgrade button: the hold ends and the held upgrades are saved shortly after.</summary>
-    public void PointerUp()
+    /// <summary>The buy button: only when the cash covers the price.</summary>
+    public void Satinal()
     {
-        btnbasildi = false;
-        StartSaver();
+        if (GameManager._Para < starterFiyat) return;
+        var kind = Kind;
+        int n = itemnum;
+
+        satinalindi = true;
+        kind.Bought[n].Save(1);
+
+        GameManager._Para -= starterFiyat;
+        StateKeys.YeniPara.Save(GameManager._Para);
+
+        if (kind.PaysSecondGainFirst)
+        {
+            PaySecondGain();
+            PayCashGain();
+            SecondGain = kind.SecondGainFor(n);
+        }
+        else
+        {
+            PayCashGain();
+            SecondGain = kind.SecondGainFor(n);
+            PaySecondGain();
+        }
+
+        UpgradeKac = 1;
+        kind.Level[n].Save(UpgradeKac);
+
+        CashUpgrade = starterFiyat * 1 + CashUpgrade * 1 / 250;
+        kind.UpgradePrice[n].Save(CashUpgrade);
+
+        SecondTotal += SecondGain;
+        kind.SecondTotal[n].Save(SecondTotal);
+        Coins += starterCoins;
+        kind.CashTotal[n].Save(Coins);
+
+        CheckTexts();
+        ShowPanels();
+
+        kind.ShopNum() += 1;
+        kind.OpenBuy.Save(kind.ShopNum());
+
+        GameManager._Reputation += 2 + (2 * PearlShopUi.reputationEarningPearlYuzde) / 100;
+        StateKeys.reputation.Save(GameManager._Reputation);
+
+        AudioManager.Play(static a => a.SatinAl);
+
+        kind.LastPrice() = starterFiyat;
+        kind.LastPriceKey.Save(kind.LastPrice());
+        kind.StarterCoins[n].Save(starterCoins);
+        kind.StarterPrice[n].Save(starterFiyat);
+
+        PlayFlash();
     }
 
-    private void StartSaver()
+    private void PayCashGain()
     {
-        _savePending = true;
-        if (gameObject.activeInHierarchy) StartCoroutine(UpgradeSaver());
-        else SaveNow();
+        Kind.CashGain() += starterCoins;
+        Kind.CashGainKey.Save(Kind.CashGain());
     }
 
-    /// <summary>The deferred save after a release.</summary>
-    public IEnumerator UpgradeSaver()
+    private void PaySecondGain()
     {
-        yield return new WaitForSeconds(SaveDelay);
-        SaveNow();
+        Kind.AddSecondGain(SecondGain);
+        Kind.SaveSecondGain();
+    }
+
+    /// <summary>One upgrade (the upgrade button, and each repeat while it is held); saved on release.</summary>
+    public void Upgradeit()
+    {
+        if (GameManager._Para < CashUpgrade) return;
+        var kind = Kind;
+        int k = UpgradeKac + 1;
+
+        satinalindi = true;
+        GameManager._Para -= CashUpgrade;
+        kind.CashGain() += starterCoins;
+        kind.AddSecondGain(SecondGain);
+        UpgradeKac = k;
+        CashUpgrade = CashUpgrade * k / 250 + starterFiyat * k;
+        Coins += starterCoins;
+        SecondTotal += SecondGain;
+        CheckTexts();
+        GameManager.YapilanToplamUpgrade += 1;
+        kind.UpgradeCounter() += 1;
+        GameManager._Reputation += 1 + PearlShopUi.reputationEarningPearlYuzde / 100;
+        AudioManager.Play(static a => a.Bubm);
+        PlayFlash();
+    }
+
+    protected override void SaveHeld()
+    {
+        var kind = Kind;
+        int n = itemnum;
+        StateKeys.YeniPara.Save(GameManager._Para);
+        kind.CashGainKey.Save(kind.CashGain());
+        kind.SaveSecondGain();
+        kind.Level[n].Save(UpgradeKac);
+        kind.UpgradePrice[n].Save(CashUpgrade);
+        kind.SecondTotal[n].Save(SecondTotal);
+        kind.CashTotal[n].Save(Coins);
+        StateKeys.YapilanToplamUpgrade.Save(GameManager.YapilanToplamUpgrade);
+        kind.UpgradeCounterKey.Save(kind.UpgradeCounter());
+        StateKeys.reputation.Save(GameManager._Reputation);
+    }
+
+    // The confirmation, when the button can still be pressed after the save.
+    protected override void AfterHeldSave()
+    {
         if (_UpgBut != null && _UpgBut.interactable) AudioManager.Play(static a => a.SeriBumb);
-    }
-
-    private void SaveNow()
-    {
-        _savePending = false;
-        SaveUpgrades();
     }
 
     protected override void Update()
@@ -128,71 +288,10 @@ public abstract class ShopItemRow : Behaviour
             if (_SatinalBut != null) _SatinalBut.interactable = starterFiyat <= GameManager._Para;
             return;
         }
-
-        // The button reports its release only while it can be pressed and while the pointer is on
-        // it; a hold that ran the cash out, or that slid off, would otherwise never be saved and
-        // would go on upgrading the next time the cash allows.
-        if (btnbasildi && _UpgBut != null && (!_UpgBut.IsInteractable() || !_UpgBut.IsPressed))
-        {
-            btnbasildi = false;
-            StartSaver();
-        }
-
+        ReleaseIfLost();
+        // No upgrades before the tutorial ends.
         if (Player.GuideDone != 1) return;
-        if (_UpgBut == null) return;
-        if (CashUpgrade > GameManager._Para)
-        {
-            _UpgBut.interactable = false;
-            if (btnbasildi)
-            {
-                btnbasildi = false;
-                StartSaver();
-            }
-            return;
-        }
-        _UpgBut.interactable = true;
-
-        if (btnbasildi)
-        {
-            btntimer += Time.deltaTime;
-            if (btntimer > HoldDelay)
-            {
-                btntimerCheck += Time.deltaTime;
-                if (btntimerCheck > RepeatEvery)
-                {
-                    Upgradeit();
-                    btntimerCheck = 0;
-                }
-            }
-        }
-        else
-        {
-            btntimer = 0;
-            btntimerCheck = 0;
-        }
-    }
-
-    // A row hidden or an app closed in the middle of a hold (or before the deferred save ran)
-    // still keeps its upgrades.
-    protected override void OnDisable()
-    {
-        if (btnbasildi || _savePending)
-        {
-            btnbasildi = false;
-            SaveNow();
-        }
-        btntimer = 0;
-        btntimerCheck = 0;
-    }
-
-    protected override void OnApplicationQuit()
-    {
-        if (btnbasildi || _savePending) SaveNow();
-    }
-
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused && (btnbasildi || _savePending)) SaveNow();
+        HoldUpdate(CashUpgrade <= GameManager._Para);
     }
 
     /// <summary>Flashes the row after a purchase or an upgrade.</summary>
@@ -204,11 +303,17 @@ public abstract class ShopItemRow : Behaviour
         flash.Play(ShopRowBuilder.FlashState, 0, 0f);
     }
 
-    protected string CurrentName => names?.For(Math.Max(0, Lang.CurrentIndex)) ?? "";
-
     /// <summary>
     /// The short-scale money text, "0" where the format leaves nothing (it writes no digits for
     /// amounts that round to zero, which would read "$" alone on a label).
     /// </summary>
     internal static string Short(double value) => Economy.TopCanvas.CashText(value);
+
+    /// <summary>Hands the row the widgets its builder made.</summary>
+    internal void Bind(Text totals, Text mystery, Text name)
+    {
+        TotalsLabel = totals;
+        MysteryLabel = mystery;
+        NameLabel = name;
+    }
 }

@@ -1,24 +1,17 @@
-using System.Collections;
-using System.Numerics;
 using Vantor.Engine;
 using Vantor.Engine.UI;
 using Vantor.Game.State;
+using Vantor.Game.Ui;
 
 namespace Vantor.Game.Lab;
 
 /// <summary>
 /// Reveals a shop's rows one after another: every bought row and the next one, which shows as a
-/// mystery until bought. The rows are the children of the list, in order.
+/// mystery until bought; and shows the shop's two totals. The rows are the children of the list,
+/// in order, each in its own slot.
 /// </summary>
 public abstract class ShopListOpener : Behaviour
 {
-    /// <summary>Height of one row plus the gap to the next.</summary>
-    public const float RowPitch = ShopRowBuilder.RowHeight + ShopRowBuilder.RowSpacing;
-    /// <summary>List height beyond the bought rows while a next row is shown (that row and the margins).</summary>
-    public const float OpenExtra = RowPitch + 2 * ShopRowBuilder.ListPadding - ShopRowBuilder.RowSpacing;
-    /// <summary>List height beyond the rows once every row is bought (the margins).</summary>
-    public const float FullExtra = 2 * ShopRowBuilder.ListPadding - ShopRowBuilder.RowSpacing;
-
     /// <summary>The full-list layout was applied.</summary>
     public bool kasmaonle;
     /// <summary>The list whose children are the rows.</summary>
@@ -26,63 +19,80 @@ public abstract class ShopListOpener : Behaviour
     public Text? _title;
     public Text? _subtitle;
 
-    private bool _opening;
+    /// <summary>The shop's cash-gain line and second-gain line.</summary>
+    protected Text? CashStat;
+    protected Text? SecondStat;
+
+    private RowList? _rows;
+
+    public abstract ShopKind Kind { get; }
 
     /// <summary>Rows bought so far, which is also the index of the next row to reveal.</summary>
-    protected abstract int ShopNum { get; }
-    protected abstract void SetTitles();
-    protected abstract void UpdateStats();
+    protected int ShopNum => Kind.ShopNum();
+
+    private RowList? Rows => _rows ??= list != null ? new RowList(list, ShopRowBuilder.Slots) : null;
+
+    // Labels are rebuilt only when what they show changes.
+    private double _shownCash = double.NaN;
+    private long _shownSecond = long.MinValue;
+    private Lang? _shownLang;
 
     protected override void OnEnable()
     {
-        SetTitles();
-        _opening = false; // a hidden list lost its running sequence
+        var lang = Lang.Get;
+        if (_title != null) _title.text = Kind.Title(lang);
+        if (_subtitle != null) _subtitle.text = Kind.Subtitle(lang);
+        Rows?.Interrupted(); // a hidden list lost its running sequence
     }
 
     protected override void Update()
     {
-        if (Player.GuideDone == 1 && list != null)
+        var rows = Rows;
+        if (Player.GuideDone == 1 && rows != null)
         {
             int num = ShopNum;
-            int rows = list.childCount;
-            if (num == rows && !kasmaonle)
+            int count = rows.Count;
+            var slots = rows.Slots;
+            if (num == count && !kasmaonle)
             {
-                StartCoroutine(FullList(num));
+                StartCoroutine(rows.Reveal(num - 1, slots.HeightFor(num)));
                 kasmaonle = true;
             }
             // One open sequence at a time: the row stays hidden during its first wait.
-            if (num >= 0 && num < rows && !_opening && !list.GetChild(num).gameObject.activeSelf)
-                StartCoroutine(OpenRows(num));
+            if (num >= 0 && num < count && !rows.Running && !rows.Row(num).activeSelf)
+                StartCoroutine(rows.Reveal(num, slots.HeightFor(num + 1), firstWait: 0.2f));
         }
         UpdateStats();
     }
 
-    private IEnumerator OpenRows(int num)
+    private void UpdateStats()
     {
-        _opening = true;
-        yield return new WaitForSeconds(0.2f);
-        for (int index = num; index >= 0; index--)
+        var kind = Kind;
+        var lang = Lang.Get;
+        bool langChanged = !ReferenceEquals(lang, _shownLang);
+        _shownLang = lang;
+        double cash = kind.CashGain();
+        if (CashStat != null && (langChanged || !cash.Equals(_shownCash)))
         {
-            SetHeight(num * RowPitch + OpenExtra);
-            list!.GetChild(index).gameObject.SetActive(true);
-            yield return new WaitForSeconds(0.1f);
+            _shownCash = cash;
+            CashStat.text = kind.CashCaption(lang) + " : $" + ShopItemRow.Short(cash);
         }
-        _opening = false;
-    }
-
-    private IEnumerator FullList(int num)
-    {
-        for (int index = num - 1; index >= 0; index--)
+        long second = kind.SecondGain();
+        if (SecondStat != null && (langChanged || second != _shownSecond))
         {
-            SetHeight(num * RowPitch + FullExtra);
-            list!.GetChild(index).gameObject.SetActive(true);
-            yield return new WaitForSeconds(0.1f);
+            _shownSecond = second;
+            SecondStat.text = kind.SecondCut.Format(kind.SecondCaption(lang) + " : ", second);
         }
     }
 
-    private void SetHeight(float height)
+    /// <summary>Hands the opener the window it reveals and labels.</summary>
+    internal void Bind(ListWindow window)
     {
-        if (list == null) return;
-        list.SetSize(new Vector2(list.size.X, height));
+        list = window.List.transform;
+        _title = window.Title;
+        _subtitle = window.Subtitle;
+        CashStat = window.Stats[0];
+        SecondStat = window.Stats[1];
+        _rows = null;
     }
 }

@@ -6,18 +6,14 @@ using Vantor.Game.Ui;
 namespace Vantor.Game.Lab;
 
 /// <summary>
-/// Builds the rows of the element and subject shops, registered as the resources
-/// "Lab/ElementRow" and "Lab/SubjectRow". A row holds a frame (its first child carries the upgrade
-/// flash), the bought panel "_Upg" and the not-bought panel "_Buy" (picture, then the mystery caption).
+/// Builds the rows of the laboratory shops, one resource per shop ("Lab/ElementRow",
+/// "Lab/SubjectRow"). A row holds a frame (its first child carries the upgrade flash), the bought
+/// panel "_Upg" and the not-bought panel "_Buy" (picture, then the mystery caption).
 /// </summary>
 public static class ShopRowBuilder
 {
-    public const string ElementRowPath = "Lab/ElementRow";
-    public const string SubjectRowPath = "Lab/SubjectRow";
-
-    public const float RowHeight = 210f;
-    public const float RowSpacing = 18f;
-    public const float ListPadding = 16f;
+    /// <summary>Row height, gap and the list's margins: every row has its own slot.</summary>
+    public static readonly RowSlots Slots = new(RowHeight: 210f, Spacing: 18f, Padding: 16f);
 
     public const string FlashState = "Flash";
     private const string IdleState = "Idle";
@@ -28,12 +24,13 @@ public static class ShopRowBuilder
     private const float ButtonHeight = 160f;
     private const float TextRight = ButtonWidth + 40f;
 
+    private static float RowHeight => Slots.RowHeight;
+
     private static readonly Color Silhouette = new(0.16f, 0.18f, 0.26f, 1f);
 
     public static void Register(GameRegistry r)
     {
-        r.AddResource(ElementRowPath, parent => BuildElementRow(parent));
-        r.AddResource(SubjectRowPath, parent => BuildSubjectRow(parent));
+        foreach (var kind in ShopKind.All) r.AddResource(kind.RowPath, parent => Build(kind, parent));
     }
 
     private static readonly AnimatorController FlashController = new AnimatorController("RowFlash", IdleState)
@@ -41,31 +38,17 @@ public static class ShopRowBuilder
         .State(new AnimationClip(FlashState, 0.45f, false, Tween.Fade(0.55f, 0f)))
         .Then(FlashState, IdleState);
 
-    public static GameObject BuildElementRow(GameObject? parent)
+    /// <summary>A row of <paramref name="kind"/>'s shop, in the next slot of <paramref name="parent"/>.</summary>
+    public static GameObject Build(ShopKind kind, GameObject? parent)
     {
-        var row = NewRow("Element", parent, out int n);
-        var shop = row.AddComponent<ClickeritemShop>();
+        var row = NewRow(kind.RowName, parent, out int n);
+        var shop = kind.AddRow(row);
         shop.itemnum = n;
 
-        var upg = Parts(row, shop, SpriteIds.Element(n), Theme.Exp, "_myselement", out var mystery);
-        shop._myselement = mystery;
-        shop._isim = UiKit.Label(upg, "_isim", "", Theme.FontLarge, Theme.TextDark, TextAnchor.MiddleLeft, bold: true);
-        shop._isim.transform.StretchTop(14, 60, TextLeft, TextRight);
-        shop._coinsANDcombat = StatsLabel(upg, "_coinsANDcombat");
-        return row;
-    }
-
-    public static GameObject BuildSubjectRow(GameObject? parent)
-    {
-        var row = NewRow("Subject", parent, out int n);
-        var shop = row.AddComponent<idleitemShop>();
-        shop.itemnum = n;
-
-        var upg = Parts(row, shop, SpriteIds.Subject(n), Theme.CashDeep, "_mystanimal", out var mystery);
-        shop._mystanimal = mystery;
-        shop._name = UiKit.Label(upg, "_name", "", Theme.FontLarge, Theme.TextDark, TextAnchor.MiddleLeft, bold: true);
-        shop._name.transform.StretchTop(14, 60, TextLeft, TextRight);
-        shop._coinsANDcraft = StatsLabel(upg, "_coinsANDcraft");
+        var upg = Parts(row, shop, kind.Picture(n), kind.Accent, kind.MysteryWidget, out var mystery);
+        var name = UiKit.Label(upg, kind.NameWidget, "", Theme.FontLarge, Theme.TextDark, TextAnchor.MiddleLeft, bold: true);
+        name.transform.StretchTop(14, 60, TextLeft, TextRight);
+        shop.Bind(StatsLabel(upg, kind.TotalsWidget), mystery, name);
         return row;
     }
 
@@ -73,7 +56,7 @@ public static class ShopRowBuilder
     {
         n = parent?.childCount ?? 0;
         var row = new GameObject(kind + n, parent);
-        row.transform.StretchTop(ListPadding + n * (RowHeight + RowSpacing), RowHeight, ListPadding, ListPadding);
+        Slots.Place(row, n);
 
         var frame = UiKit.Panel(row, "Frame", Theme.Row, 26);
         frame.transform.Stretch();

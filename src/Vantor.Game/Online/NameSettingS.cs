@@ -1,6 +1,5 @@
 using System.Globalization;
 using Vantor.Engine;
-using Vantor.Engine.Storage;
 using Vantor.Engine.UI;
 using Vantor.Game.Ui;
 
@@ -97,9 +96,9 @@ public partial class NameSettingS : Behaviour
         // The button is already off for short names; a direct call must not store one either.
         if (name.Length < MinLength) return;
         nameM = name;
-        SaveStore.SaveString(name, "PlayerName");
+        OnlineKeys.PlayerName.Save(name);
         gameObject.parent?.SetActive(false);
-        SaveStore.SaveInt(1, "isimyazildimi");
+        OnlineKeys.isimyazildimi.Save(1);
         NameYazildiForGuide = 1;
     }
 }

@@ -30,9 +30,10 @@ public static class SahneScene
     private static readonly Action<SahneContext>[] Sections =
     [
         Lab.LabScreen.Build,
-        Lab.ElementShopScreen.Build, Lab.SubjectShopScreen.Build,
+        Online.NameScreen.Build,
+        Lab.ShopScreen.Elements, Lab.ShopScreen.Subjects,
         Economy.TopCanvasScreen.Build, Economy.LevelUpBanner.Build,
-        Ui.BottomBar.Build,
+        Ui.BottomBarScreen.Build,
     ];
 }
 

@@ -1,5 +1,4 @@
 using Vantor.Engine;
-using Vantor.Engine.Storage;
 
 namespace Vantor.Game.State;
 
@@ -8,18 +7,16 @@ public sealed class AllPlayerSets : Behaviour
 {
     protected override void Start()
     {
-        if (IntOrZero("GameDevEgitimNumarasi") == 0) SaveStore.SaveInt(1, "GameDevEgitimNumarasi");
-        GameManager._Level = IntOrZero("Level");
-        GameManager._Exp = IntOrZero("Exp");
-        GameManager._MaxExp = IntOrZero("MaxExp");
+        if (StateKeys.GameDevEgitimNumarasi.LoadOr(0) == 0) StateKeys.GameDevEgitimNumarasi.Save(1);
+        GameManager._Level = StateKeys.Level.LoadOr(0);
+        GameManager._Exp = StateKeys.Exp.LoadOr(0);
+        GameManager._MaxExp = StateKeys.MaxExp.LoadOr(0);
         if (GameManager._Level == 0 && Services.Preferences.GetInt("OyunailkGiris") == 0)
         {
             GameManager._Level = 1;
-            SaveStore.SaveInt(1, "Level");
+            StateKeys.Level.Save(1);
         }
         // A new game has no crystals key until the first crystal is earned.
-        GameManager._Crystal = IntOrZero("CRYSTAL");
+        GameManager._Crystal = StateKeys.CRYSTAL.LoadOr(0);
     }
-
-    private static int IntOrZero(string key) => SaveStore.Exists(key) ? SaveStore.LoadInt(key) : 0;
 }

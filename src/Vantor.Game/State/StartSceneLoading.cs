@@ -1,7 +1,6 @@
 using System.Collections;
 using Vantor.Engine;
 using Vantor.Engine.Audio;
-using Vantor.Engine.Storage;
 using Vantor.Engine.UI;
 using Vantor.Game.Economy;
 using Vantor.Game.Lab;
@@ -9,6 +8,7 @@ using Vantor.Game.Offices;
 using Vantor.Game.Online;
 using Vantor.Game.Rewards;
 using Vantor.Game.Ui;
+using static Vantor.Game.State.BootStep;
 
 namespace Vantor.Game.State;
 
@@ -51,14 +51,14 @@ public sealed class StartSceneLoading : Behaviour
 
     private IEnumerator Boot()
     {
-        if (!SaveStore.Exists("Music")) SaveStore.SaveInt(0, "Music");
+        if (!UiKeys.Music.Exists) UiKeys.Music.Save(0);
         yield return Stage(0);
 
-        if (SaveStore.Exists("isimyazildimi"))
+        if (OnlineKeys.isimyazildimi.Exists)
         {
             SoundManager.BackgroundMusic(SceneMusic);
             Player.GuideDone = 1;
-            SaveStore.SaveInt(1, "GuideDone");
+            StateKeys.GuideDone.Save(1);
         }
         yield return Stage(1);
 
@@ -78,7 +78,7 @@ public sealed class StartSceneLoading : Behaviour
         yield return Stage(8);
 
         Finished = true;
-        if (SaveStore.Exists("isimyazildimi"))
+        if (OnlineKeys.isimyazildimi.Exists)
         {
             SceneManager.LoadScene("Sahne");
         }
@@ -124,246 +124,184 @@ public sealed class StartSceneLoading : Behaviour
 
     // ---- first-run defaults --------------------------------------------------------------
 
-    /// <summary>Keys of the first defaults table that a new game writes as int 0.</summary>
-    public static readonly string[] NewGameZeroInts = BuildZeroInts();
-
-    private static string[] BuildZeroInts()
-    {
-        var keys = new List<string>
-        {
-            "Exp", "Dilimiz", "idleitemOpenBuy", "ClickeritemOpenBuy", "KarakterAktifGuc", "KarakterAktifHiz",
-            "YapilanToplamUpgrade", "YaratilanToplamKarakter", "BlueprintShopNum", "AcilanToplamOfis",
-            "YapilanToplamidleUpgrade", "YapilanToplamClickerUpgrade", "KacPearlRst", "GenelYaraticilikSkill",
-            "Doubleidleusing", "Doubleofficeusing", "Doubleclickerusing", "Doublelevelusing", "Doubleorderusing",
-        };
-        for (int i = 1; i <= 19; i++) keys.Add("Shopitem" + i);
-        keys.AddRange([
-            "idleShopKazancYuzdesi", "ClickShopKazancYuzdesi", "OfisShopKazancYuzdesi", "idlePearlYuzde", "clickPearlYuzde",
-            "combatPearlYuzde", "powertimersPearlYuzde", "reputationPearlYuzde", "KarakterYaratiliyor", "Music", "Eff",
-            "SatinAlindiClicker0", "SatinAlindi0", "UpgradeKacClickeritem0", "UpgradeKacidleitem0",
-            "Gorevherobekletilen", "Gorevlevelbekletilen", "Gorevclickerbekletilen", "Gorevofisbekletilen",
-            "Gorevidlebekletilen", "AutoCloudSaveOpened", "TotalMinions",
-        ]);
-        return keys.ToArray();
-    }
-
-    /// <summary>Keys of the second defaults table that a new game writes as int 0.</summary>
-    public static readonly string[] NewGameZeroInts2 = BuildZeroInts2();
-
-    private static string[] BuildZeroInts2()
-    {
-        var keys = new List<string> { "PLAlpowertimersEarnupg", "PLAlidleEarnupg", "PLAlclickEarnupg", "PLAlreputationEarnupg" };
-        for (int i = 1; i <= 22; i++) keys.Add("AlinanEsyaNo" + i);
-        keys.AddRange(["SatinAlinanKarakter", "YaratilanKarakter", "KayitliYardimci"]);
-        for (int i = 1; i <= 31; i++) keys.Add("SatinAlinmisKarakter" + i);
-        keys.AddRange(["SatinAlinmisKarakter1001", "SatinAlinmisKarakter1002", "SatinAlinmisKarakter1003", "Feedlendi"]);
-        return keys.ToArray();
-    }
-
-    /// <summary>First-run defaults, part one. Nothing to do once the first start has been finished.</summary>
+    /// <summary>
+    /// First-run defaults, part one: every catalogue key whose new-game value this routine writes.
+    /// Nothing to do once the first start has been finished.
+    /// </summary>
     public static void OyunaGirisilk()
     {
-        if (SaveStore.Exists("OyunailkGirismi")) return;
+        if (StateKeys.OyunailkGirismi.Exists) return;
         GameManager.OyunailkGirismi = true;
-        GameManager._MaxExp = 25000;
+        GameManager._MaxExp = StateKeys.MaxExp.Default;
         GameManager._Exp = 0;
-
-        SaveStore.SaveInt(25000, "MaxExp");
-        foreach (var key in NewGameZeroInts)
-        {
-            // A game reset builds its new game around the language the player chose before;
-            // only a file without one starts in English.
-            if (key == "Dilimiz" && SaveStore.Exists(key)) continue;
-            SaveStore.SaveInt(0, key);
-        }
-        SaveStore.SaveInt(1, "Level");
-        SaveStore.SaveInt(1, "firststart");
-        SaveStore.SaveInt(100, "Gorevleridleshopnum");
-        SaveStore.SaveInt(100, "Gorevlerclickershopnum");
-        SaveStore.SaveInt(50, "Gorevlerlevelshopnum");
-        SaveStore.SaveInt(3, "Gorevlerheroshopnum");
-        SaveStore.SaveInt(2, "Gorevlerofisshopnum");
-        SaveStore.SaveFloat(0f, "KarakterAktifidleX");
-        SaveStore.SaveFloat(0f, "KahramanYaratArtici");
-        foreach (var key in new[] { "_SecondlyHeroCash", "ClickerCash", "PEARL", "ClickExp", "SecondlyCash", "reputation", "AktifKazanciHeroNum0" })
-            SaveStore.SaveString("0", key);
-        SaveStore.SaveString("15000", "YeniPara");
-        SaveStore.SaveString("5000", "SonrakiHeroFiyati");
-
+        KeyCatalogue.WriteDefaults(FirstRun.OyunaGirisilk);
         PowerUpTimers.doubleidleusing = 0;
     }
 
-    /// <summary>First-run defaults, part two.</summary>
+    /// <summary>First-run defaults, part two (the first boot's time among them).</summary>
     public static void Oyunailkgirismi2()
     {
-        if (SaveStore.Exists("OyunailkGirismi")) return;
-        SaveStore.SaveString(SaveStore.FormatDate(Services.Clock.UtcNow), "timesaved");
-        foreach (var key in NewGameZeroInts2) SaveStore.SaveInt(0, key);
-        SaveStore.SaveString("300", "idleKayitliSonParaStr");
-        SaveStore.SaveString("600", "clickerKayitliSonParaStr");
-        SaveStore.SaveString("0", "TotalCollectedMoney");
-        SaveStore.SaveString("50000", "MaxCollectedMoney");
-        SaveStore.SaveString("200000", "OfisBankUpgradeCash");
+        if (StateKeys.OyunailkGirismi.Exists) return;
+        KeyCatalogue.WriteDefaults(FirstRun.Oyunailkgirismi2);
     }
 
     // ---- loading the saved game ----------------------------------------------------------
+    // Each stage is a table run in order; the order is the boot's own and matters where a step
+    // writes (the migration, the language default) between loads.
 
-    public static void GameManagerScript()
-    {
-        GameManager._Exp = SaveStore.LoadInt("Exp");
-        GameManager._MaxExp = SaveStore.LoadInt("MaxExp");
-        GameManager._Para = LoadDouble("YeniPara");
-        GameManager._ClickExp = LoadLong("ClickExp");
-        GameManager._SecondlyCash = LoadDouble("SecondlyCash");
-        GameManager._SecondlyHeroCash = LoadDouble("_SecondlyHeroCash");
-        GameManager.ClickerEarnings = LoadDouble("ClickerCash");
-        GameManager.idleShopNum = SaveStore.LoadInt("idleitemOpenBuy");
-        GameManager.clickerShopNum = SaveStore.LoadInt("ClickeritemOpenBuy");
-        GameManager.KarakterAktifGuc = SaveStore.LoadInt("KarakterAktifGuc");
-        GameManager.KarakterAktifHiz = SaveStore.LoadInt("KarakterAktifHiz");
-        GameManager.KarakterAktifidleX = SaveStore.LoadFloat("KarakterAktifidleX");
-        GameManager.YapilanToplamUpgrade = SaveStore.LoadInt("YapilanToplamUpgrade");
-        GameManager._Pearl = LoadLong("PEARL");
-        GameManager._Reputation = LoadLong("reputation");
-        GameManager.YaratilanToplamKahraman = SaveStore.LoadInt("YaratilanToplamKarakter");
-        GameManager.blueprintShopNum = SaveStore.LoadInt("BlueprintShopNum");
-        GameManager.AcilanToplamOfis = SaveStore.LoadInt("AcilanToplamOfis");
-        GameManager.YapilanToplamidleUpgrade = SaveStore.LoadInt("YapilanToplamidleUpgrade");
-        GameManager.YapilanToplamClickerUpgrade = SaveStore.LoadInt("YapilanToplamClickerUpgrade");
-        GameManager.kacResetPearl = SaveStore.LoadInt("KacPearlRst");
-        TolvaCloudData.AutoSaveOpen = SaveStore.LoadInt("AutoCloudSaveOpened");
-        GameManager.idleKayitliSonPara = LoadDouble("idleKayitliSonParaStr");
-        GameManager.clickerKayitliSonPara = LoadDouble("clickerKayitliSonParaStr");
-        OfisBank.CollectedMoney = LoadDouble("TotalCollectedMoney");
-        OfisBank.MaxCollectMoney = LoadDouble("MaxCollectedMoney");
-        OfisBank.UpgradeCash = LoadDouble("OfisBankUpgradeCash");
-        GameManager.SonrakiHeroFiyati = LoadDouble("SonrakiHeroFiyati");
-        GameManager.feedlendi = SaveStore.LoadInt("Feedlendi");
+    private static readonly IntKey[] PowerUpKeys =
+        [RewardKeys.Doubleidleusing, RewardKeys.Doubleofficeusing, RewardKeys.Doubleclickerusing, RewardKeys.Doublelevelusing, RewardKeys.Doubleorderusing];
 
+    public static readonly BootStep[] GameManagerScriptSteps =
+    [
+        Load(StateKeys.Exp, static () => ref GameManager._Exp),
+        Load(StateKeys.MaxExp, static () => ref GameManager._MaxExp),
+        Load(StateKeys.YeniPara, static () => ref GameManager._Para),
+        Load(StateKeys.ClickExp, static () => ref GameManager._ClickExp),
+        Load(StateKeys.SecondlyCash, static () => ref GameManager._SecondlyCash),
+        Load(StateKeys._SecondlyHeroCash, static () => ref GameManager._SecondlyHeroCash),
+        Load(StateKeys.ClickerCash, static () => ref GameManager.ClickerEarnings),
+        Load(StateKeys.idleitemOpenBuy, static () => ref GameManager.idleShopNum),
+        Load(StateKeys.ClickeritemOpenBuy, static () => ref GameManager.clickerShopNum),
+        Load(StateKeys.KarakterAktifGuc, static () => ref GameManager.KarakterAktifGuc),
+        Load(StateKeys.KarakterAktifHiz, static () => ref GameManager.KarakterAktifHiz),
+        Load(StateKeys.KarakterAktifidleX, static () => ref GameManager.KarakterAktifidleX),
+        Load(StateKeys.YapilanToplamUpgrade, static () => ref GameManager.YapilanToplamUpgrade),
+        Load(StateKeys.PEARL, static () => ref GameManager._Pearl),
+        Load(StateKeys.reputation, static () => ref GameManager._Reputation),
+        Load(StateKeys.YaratilanToplamKarakter, static () => ref GameManager.YaratilanToplamKahraman),
+        Load(StateKeys.BlueprintShopNum, static () => ref GameManager.blueprintShopNum),
+        Load(StateKeys.AcilanToplamOfis, static () => ref GameManager.AcilanToplamOfis),
+        Load(StateKeys.YapilanToplamidleUpgrade, static () => ref GameManager.YapilanToplamidleUpgrade),
+        Load(StateKeys.YapilanToplamClickerUpgrade, static () => ref GameManager.YapilanToplamClickerUpgrade),
+        Load(StateKeys.KacPearlRst, static () => ref GameManager.kacResetPearl),
+        Load(OnlineKeys.AutoCloudSaveOpened, static () => ref TolvaCloudData.AutoSaveOpen),
+        Load(StateKeys.idleKayitliSonParaStr, static () => ref GameManager.idleKayitliSonPara),
+        Load(StateKeys.clickerKayitliSonParaStr, static () => ref GameManager.clickerKayitliSonPara),
+        Load(OfficeKeys.TotalCollectedMoney, static () => ref OfisBank.CollectedMoney),
+        Load(OfficeKeys.MaxCollectedMoney, static () => ref OfisBank.MaxCollectMoney),
+        Load(OfficeKeys.OfisBankUpgradeCash, static () => ref OfisBank.UpgradeCash),
+        Load(StateKeys.SonrakiHeroFiyati, static () => ref GameManager.SonrakiHeroFiyati),
+        Load(StateKeys.Feedlendi, static () => ref GameManager.feedlendi),
         // Helper counts changed meaning in an update; older saves start that count afresh, once.
-        if (!SaveStore.Exists("SonGuncellemeFixer"))
+        Do(static () =>
         {
-            SaveStore.SaveInt(0, "SilinmisYardimciSayisi");
-            SaveStore.SaveInt(1, "SonGuncellemeFixer");
-        }
-
+            if (StateKeys.SonGuncellemeFixer.Exists) return;
+            OfficeKeys.SilinmisYardimciSayisi.Save(0);
+            StateKeys.SonGuncellemeFixer.Save(1);
+        }),
         // The boot also runs inside a running game (after a cloud download or a reset): a value
         // the file does not hold is the new game's, never the one the previous game left in memory.
-        GameManager.SonYaratilanKarakterFiyati = SaveStore.Exists("SonYaratilanKarakterFiyati") ? LoadDouble("SonYaratilanKarakterFiyati") : 0;
-        GameManager.KahramanYaratiliyor = IntIfSaved("KarakterYaratiliyor") == 1;
-        GameManager.SilahYaratiliyor = IntIfSaved("SilahYaratiliyor") == 1;
-        KahramanYaratmaEkrani.artici = SaveStore.LoadFloat("KahramanYaratArtici");
-
-        GameManager._Level = SaveStore.LoadInt("Level");
-        if (!SaveStore.Exists("Dilimiz")) SaveStore.SaveInt(0, "Dilimiz");
-
-        GameManager.SatinAlinanKarakterNo = IntIfSaved("SatinAlinanKarakter");
-        GameManager.YaratilanKarakterNo = IntIfSaved("YaratilanKarakter");
-        GameManager._Crystal = IntIfSaved("CRYSTAL");
-    }
-
-    public static void PlayerScripti()
-    {
-        Player.GenelYaraticilik = SaveStore.LoadInt("GenelYaraticilikSkill");
-        if (SaveStore.LoadInt("firststart") == 0) SaveStore.SaveInt(1, "firststart");
-
-        // Gems and chests of the previous game must not carry over into a downloaded one.
-        Player.normalKutu = IntIfSaved("BCboxNum");
-        Player.legendKutu = IntIfSaved("LCboxNum");
-        Player.maviOz = IntIfSaved("MaviOz");
-        Player.yesilOz = IntIfSaved("YesilOz");
-        Player.morOz = IntIfSaved("MorOz");
-        Player.GuideDone = IntIfSaved("GuideDone");
-        if (SaveStore.Exists("Cloudidvariable")) TolvaCloudData.Cloudid = SaveStore.LoadString("Cloudidvariable");
-
-        // The PIN lives in the protected store; a downloaded save may still carry one in clear.
-        TolvaCloudData.Cloudpin = Services.Credentials.Get(TolvaCloudData.PinCredentialKey) ?? "";
-        if (SaveStore.Exists("Cloudpinvariable"))
+        LoadIfSaved(StateKeys.SonYaratilanKarakterFiyati, static () => ref GameManager.SonYaratilanKarakterFiyati),
+        Flag(StateKeys.KarakterYaratiliyor, static () => ref GameManager.KahramanYaratiliyor),
+        Flag(StateKeys.SilahYaratiliyor, static () => ref GameManager.SilahYaratiliyor),
+        Load(LabKeys.KahramanYaratArtici, static () => ref KahramanYaratmaEkrani.artici),
+        Load(StateKeys.Level, static () => ref GameManager._Level),
+        Do(static () =>
         {
-            var pin = SaveStore.LoadString("Cloudpinvariable");
-            if (pin.Length > 0)
-            {
-                TolvaCloudData.Cloudpin = pin;
-                Services.Credentials.Set(TolvaCloudData.PinCredentialKey, pin);
-                SaveStore.SaveString("", "Cloudpinvariable");
-            }
-        }
+            if (!UiKeys.Dilimiz.Exists) UiKeys.Dilimiz.Save(0);
+        }),
+        LoadIfSaved(StateKeys.SatinAlinanKarakter, static () => ref GameManager.SatinAlinanKarakterNo),
+        LoadIfSaved(StateKeys.YaratilanKarakter, static () => ref GameManager.YaratilanKarakterNo),
+        LoadIfSaved(StateKeys.CRYSTAL, static () => ref GameManager._Crystal),
+    ];
 
+    public static readonly BootStep[] PlayerScriptiSteps =
+    [
+        Load(StateKeys.GenelYaraticilikSkill, static () => ref Player.GenelYaraticilik),
+        Do(static () =>
+        {
+            if (StateKeys.firststart.Load() == 0) StateKeys.firststart.Save(1);
+        }),
+        // Gems and chests of the previous game must not carry over into a downloaded one.
+        LoadIfSaved(StateKeys.BCboxNum, static () => ref Player.normalKutu),
+        LoadIfSaved(StateKeys.LCboxNum, static () => ref Player.legendKutu),
+        LoadIfSaved(StateKeys.MaviOz, static () => ref Player.maviOz),
+        LoadIfSaved(StateKeys.YesilOz, static () => ref Player.yesilOz),
+        LoadIfSaved(StateKeys.MorOz, static () => ref Player.morOz),
+        LoadIfSaved(StateKeys.GuideDone, static () => ref Player.GuideDone),
+        LoadIfSaved(OnlineKeys.Cloudidvariable, static () => ref TolvaCloudData.Cloudid),
+        Do(MoveCloudPin),
         // No advert bonus and no power-up outlives a restart.
-        RewardBonuses.Click10xBonus = 1;
-        RewardBonuses.idle10xBonus = 1;
-        RewardBonuses.Ofis10xBonus = 1;
-        MenuSettings.EfektOnOf = SaveStore.LoadInt("Eff");
-        PowerUpTimers.doubleofficeusing = 0;
-        PowerUpTimers.doubleclickerusing = 0;
-        PowerUpTimers.doublelevelusing = 0;
-        PowerUpTimers.doubleorderusing = 0;
-        foreach (var key in PowerUpKeys) SaveStore.SaveInt(0, key);
-    }
+        Do(static () =>
+        {
+            RewardBonuses.Click10xBonus = 1;
+            RewardBonuses.idle10xBonus = 1;
+            RewardBonuses.Ofis10xBonus = 1;
+        }),
+        Load(UiKeys.Eff, static () => ref MenuSettings.EfektOnOf),
+        Do(static () =>
+        {
+            PowerUpTimers.doubleofficeusing = 0;
+            PowerUpTimers.doubleclickerusing = 0;
+            PowerUpTimers.doublelevelusing = 0;
+            PowerUpTimers.doubleorderusing = 0;
+            foreach (var key in PowerUpKeys) key.Save(0);
+        }),
+    ];
 
-    private static readonly string[] PowerUpKeys = ["Doubleidleusing", "Doubleofficeusing", "Doubleclickerusing", "Doublelevelusing", "Doubleorderusing"];
+    public static readonly BootStep[] ShopCheckSteps =
+    [
+        Load(EconomyKeys.idleShopKazancYuzdesi, static () => ref idleEarner.idleShopKazancYuzdesi),
+        Load(EconomyKeys.ClickShopKazancYuzdesi, static () => ref GameManager.ClickShopKazancYuzdesi),
+        Load(LabKeys.OfisShopKazancYuzdesi, static () => ref OfisStatics.OfisShopKazancYuzdesi),
+        Load(LabKeys.Shopitem[1], static () => ref itemSahneAyarlamasi.FanusFare),
+        Load(LabKeys.Shopitem[2], static () => ref itemSahneAyarlamasi.Tup1),
+        Load(LabKeys.Shopitem[3], static () => ref itemSahneAyarlamasi.Kagitlar),
+        Load(LabKeys.Shopitem[4], static () => ref itemSahneAyarlamasi.Kumsaati),
+        Load(LabKeys.Shopitem[5], static () => ref itemSahneAyarlamasi.Tup2),
+        Load(LabKeys.Shopitem[6], static () => ref itemSahneAyarlamasi.Mikroskop),
+        Load(LabKeys.Shopitem[7], static () => ref itemSahneAyarlamasi.Medicine),
+        Load(LabKeys.Shopitem[8], static () => ref itemSahneAyarlamasi.Tup3),
+        Load(LabKeys.Shopitem[9], static () => ref itemSahneAyarlamasi.Pc),
+        Load(LabKeys.Shopitem[10], static () => ref itemSahneAyarlamasi.ElementlerTop),
+        Load(LabKeys.Shopitem[11], static () => ref itemSahneAyarlamasi.Tiktok),
+        Load(LabKeys.Shopitem[12], static () => ref itemSahneAyarlamasi.FireTup),
+        Load(LabKeys.Shopitem[13], static () => ref itemSahneAyarlamasi.Tup5),
+        Load(LabKeys.Shopitem[14], static () => ref itemSahneAyarlamasi.MakineKalp),
+        Load(LabKeys.Shopitem[15], static () => ref itemSahneAyarlamasi.Beyin),
+        Load(LabKeys.Shopitem[16], static () => ref itemSahneAyarlamasi.tablo1),
+        Load(LabKeys.Shopitem[17], static () => ref itemSahneAyarlamasi.tablo2),
+        Load(LabKeys.Shopitem[18], static () => ref itemSahneAyarlamasi.tablo3),
+        Load(LabKeys.Shopitem[19], static () => ref itemSahneAyarlamasi.tablo4),
+    ];
 
-    public static void ShopCheck()
+    public static readonly BootStep[] PowerUpScriptSteps =
+    [
+        Load(RewardKeys.Doubleidleusing, static () => ref PowerUpTimers.doubleidleusing),
+        Load(RewardKeys.Doubleofficeusing, static () => ref PowerUpTimers.doubleofficeusing),
+        Load(RewardKeys.Doubleclickerusing, static () => ref PowerUpTimers.doubleclickerusing),
+        Load(RewardKeys.Doublelevelusing, static () => ref PowerUpTimers.doublelevelusing),
+        Load(RewardKeys.Doubleorderusing, static () => ref PowerUpTimers.doubleorderusing),
+    ];
+
+    public static readonly BootStep[] PearlHesapSteps =
+    [
+        Load(RewardKeys.idlePearlYuzde, static () => ref PearlShopUi.idleEarningPearlYuzde),
+        Load(RewardKeys.clickPearlYuzde, static () => ref PearlShopUi.clickEarningPearlYuzde),
+        Load(RewardKeys.combatPearlYuzde, static () => ref PearlShopUi.combatEarningPearlYuzde),
+        Load(RewardKeys.powertimersPearlYuzde, static () => ref PearlShopUi.powerupPearlYuzde),
+        Load(RewardKeys.reputationPearlYuzde, static () => ref PearlShopUi.reputationEarningPearlYuzde),
+    ];
+
+    /// <summary>Every load stage, in boot order.</summary>
+    public static IReadOnlyList<BootStep[]> LoadStages => [GameManagerScriptSteps, PlayerScriptiSteps, ShopCheckSteps, PowerUpScriptSteps, PearlHesapSteps];
+
+    public static void GameManagerScript() => BootStep.RunAll(GameManagerScriptSteps);
+    public static void PlayerScripti() => BootStep.RunAll(PlayerScriptiSteps);
+    public static void ShopCheck() => BootStep.RunAll(ShopCheckSteps);
+    public static void PowerUpScript() => BootStep.RunAll(PowerUpScriptSteps);
+    public static void PearlHesap() => BootStep.RunAll(PearlHesapSteps);
+
+    // The PIN lives in the protected store; a downloaded save may still carry one in clear.
+    private static void MoveCloudPin()
     {
-        idleEarner.idleShopKazancYuzdesi = SaveStore.LoadInt("idleShopKazancYuzdesi");
-        GameManager.ClickShopKazancYuzdesi = SaveStore.LoadInt("ClickShopKazancYuzdesi");
-        OfisStatics.OfisShopKazancYuzdesi = SaveStore.LoadInt("OfisShopKazancYuzdesi");
-        itemSahneAyarlamasi.FanusFare = SaveStore.LoadInt("Shopitem1");
-        itemSahneAyarlamasi.Tup1 = SaveStore.LoadInt("Shopitem2");
-        itemSahneAyarlamasi.Kagitlar = SaveStore.LoadInt("Shopitem3");
-        itemSahneAyarlamasi.Kumsaati = SaveStore.LoadInt("Shopitem4");
-        itemSahneAyarlamasi.Tup2 = SaveStore.LoadInt("Shopitem5");
-        itemSahneAyarlamasi.Mikroskop = SaveStore.LoadInt("Shopitem6");
-        itemSahneAyarlamasi.Medicine = SaveStore.LoadInt("Shopitem7");
-        itemSahneAyarlamasi.Tup3 = SaveStore.LoadInt("Shopitem8");
-        itemSahneAyarlamasi.Pc = SaveStore.LoadInt("Shopitem9");
-        itemSahneAyarlamasi.ElementlerTop = SaveStore.LoadInt("Shopitem10");
-        itemSahneAyarlamasi.Tiktok = SaveStore.LoadInt("Shopitem11");
-        itemSahneAyarlamasi.FireTup = SaveStore.LoadInt("Shopitem12");
-        itemSahneAyarlamasi.Tup5 = SaveStore.LoadInt("Shopitem13");
-        itemSahneAyarlamasi.MakineKalp = SaveStore.LoadInt("Shopitem14");
-        itemSahneAyarlamasi.Beyin = SaveStore.LoadInt("Shopitem15");
-        itemSahneAyarlamasi.tablo1 = SaveStore.LoadInt("Shopitem16");
-        itemSahneAyarlamasi.tablo2 = SaveStore.LoadInt("Shopitem17");
-        itemSahneAyarlamasi.tablo3 = SaveStore.LoadInt("Shopitem18");
-        itemSahneAyarlamasi.tablo4 = SaveStore.LoadInt("Shopitem19");
-    }
-
-    public static void PowerUpScript()
-    {
-        PowerUpTimers.doubleidleusing = SaveStore.LoadInt("Doubleidleusing");
-        PowerUpTimers.doubleofficeusing = SaveStore.LoadInt("Doubleofficeusing");
-        PowerUpTimers.doubleclickerusing = SaveStore.LoadInt("Doubleclickerusing");
-        PowerUpTimers.doublelevelusing = SaveStore.LoadInt("Doublelevelusing");
-        PowerUpTimers.doubleorderusing = SaveStore.LoadInt("Doubleorderusing");
-    }
-
-    public static void PearlHesap()
-    {
-        PearlShopUi.idleEarningPearlYuzde = SaveStore.LoadInt("idlePearlYuzde");
-        PearlShopUi.clickEarningPearlYuzde = SaveStore.LoadInt("clickPearlYuzde");
-        PearlShopUi.combatEarningPearlYuzde = SaveStore.LoadInt("combatPearlYuzde");
-        PearlShopUi.powerupPearlYuzde = SaveStore.LoadInt("powertimersPearlYuzde");
-        PearlShopUi.reputationEarningPearlYuzde = SaveStore.LoadInt("reputationPearlYuzde");
-    }
-
-    private static int IntIfSaved(string key) => SaveStore.Exists(key) ? SaveStore.LoadInt(key) : 0;
-
-    // A damaged number (a hand-edited or half-downloaded file) must not stop every later boot:
-    // it reads as 0 and says so in the log.
-    private static double LoadDouble(string key)
-    {
-        var text = SaveStore.LoadString(key);
-        if (SaveStore.TryParseDouble(text, out var v)) return v;
-        if (SaveStore.Exists(key)) Log.Error($"Save value '{key}' is not a number: '{text}'; using 0");
-        return 0;
-    }
-
-    private static long LoadLong(string key)
-    {
-        var text = SaveStore.LoadString(key);
-        if (SaveStore.TryParseLong(text, out var v)) return v;
-        if (SaveStore.Exists(key)) Log.Error($"Save value '{key}' is not an integer: '{text}'; using 0");
-        return 0;
+        TolvaCloudData.Cloudpin = Services.Credentials.Get(TolvaCloudData.PinCredentialKey) ?? "";
+        if (!OnlineKeys.Cloudpinvariable.Exists) return;
+        var pin = OnlineKeys.Cloudpinvariable.Load();
+        if (pin.Length == 0) return;
+        TolvaCloudData.Cloudpin = pin;
+        Services.Credentials.Set(TolvaCloudData.PinCredentialKey, pin);
+        OnlineKeys.Cloudpinvariable.Save("");
     }
 }

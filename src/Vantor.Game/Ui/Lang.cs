@@ -9,8 +9,6 @@ namespace Vantor.Game.Ui;
 /// </summary>
 public abstract class Lang
 {
-    public const string LanguageKey = "Dilimiz";
-
     public const int English = 0;
     public const int Turkish = 1;
     public const int Spanish = 2;
@@ -41,7 +39,7 @@ public abstract class Lang
     private static int StoredIndex()
     {
         if (LanguageSource is { } source) return source();
-        if (SaveStore.IsOpen) return SaveStore.Exists(LanguageKey) ? SaveStore.LoadInt(LanguageKey) : -1;
+        if (SaveStore.IsOpen) return UiKeys.Dilimiz.LoadOr(-1);
         return s_selected;
     }
 
@@ -78,7 +76,7 @@ public abstract class Lang
         ArgumentOutOfRangeException.ThrowIfNegative(index);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, Languages.Length);
         if (LanguageSink is { } sink) sink(index);
-        else if (SaveStore.IsOpen) SaveStore.SaveInt(index, LanguageKey);
+        else if (SaveStore.IsOpen) UiKeys.Dilimiz.Save(index);
         s_selected = index;
         currentLang = Languages[index];
     }

@@ -1,12 +1,14 @@
 using Vantor.Engine;
 using Vantor.Engine.Audio;
 using Vantor.Engine.Storage;
+using Vantor.Game.State;
 
 namespace Vantor.Game.Ui;
 
 /// <summary>
 /// A scene's own sound manager with an effects and a music channel. While it lives the main
-/// music is silenced; its effects follow the stored "Eff" setting directly.
+/// music is silenced; its effects follow the stored "Eff" setting directly. No screen places
+/// it yet: a scene with music of its own (the coin catcher's round) would.
 /// </summary>
 public sealed class SoundManagerDisco : Behaviour
 {
@@ -20,16 +22,10 @@ public sealed class SoundManagerDisco : Behaviour
 
     protected override void Awake()
     {
-        if (gameObject.parent != null) gameObject.SetParent(null);
-        if (instance != null && instance != this && !instance.IsDestroyed)
-        {
-            Destroy(gameObject);
-            return;
-        }
+        if (!SoundManager.BecomeTheOne(this, instance)) return;
         instance = this;
-        DontDestroyOnLoad(gameObject);
-        efxSource ??= NewChannel("Efx", loop: false);
-        musicSource ??= NewChannel("Music", loop: true);
+        efxSource ??= SoundManager.NewChannel(gameObject, "Efx", loop: false);
+        musicSource ??= SoundManager.NewChannel(gameObject, "Music", loop: true);
 
         var main = SoundManager.instance?.musicSource;
         if (main != null)
@@ -44,18 +40,11 @@ public sealed class SoundManagerDisco : Behaviour
         if (instance == this) instance = null;
     }
 
-    private AudioSource NewChannel(string channel, bool loop)
-    {
-        var src = new GameObject(channel, gameObject).AddComponent<AudioSource>();
-        src.loop = loop;
-        return src;
-    }
-
     public void RandomizeSfx(params AudioClip?[] clips)
     {
         if (efxSource == null || clips == null || clips.Length == 0) return;
         var clip = clips[Rng.Range(0, clips.Length)];
-        if (Setting("Eff") == 0)
+        if (Setting(UiKeys.Eff) == 0)
         {
             if (clip == null) return;
             efxSource.pitch = Rng.Range(lowPitchRange, highPitchRange);
@@ -69,7 +58,7 @@ public sealed class SoundManagerDisco : Behaviour
     {
         if (musicSource == null || clips == null || clips.Length == 0) return;
         var clip = clips[Rng.Range(0, clips.Length)];
-        if (Setting("Music") == 0)
+        if (Setting(UiKeys.Music) == 0)
         {
             if (clip == null) return;
             musicSource.pitch = 1f;
@@ -86,5 +75,5 @@ public sealed class SoundManagerDisco : Behaviour
         efxSource.Play();
     }
 
-    private static int Setting(string key) => SaveStore.IsOpen && SaveStore.Exists(key) ? SaveStore.LoadInt(key) : 0;
+    private static int Setting(IntKey key) => SaveStore.IsOpen ? key.LoadOr(0) : 0;
 }

@@ -2,56 +2,23 @@ using Vantor.Engine;
 using Vantor.Engine.Storage;
 using Vantor.Engine.UI;
 using Vantor.Game.Economy;
+using Vantor.Game.Lab;
 using Vantor.Game.Online;
 using Vantor.Game.Rewards;
 using Vantor.Game.State;
 using Vantor.Game.Ui;
+using Vantor.Game.Offices;
 
 namespace Vantor.Game.Tests.State;
 
 [Collection("GameStatics")]
-public sealed class BootFlowTests : HostFixture
+public sealed class BootFlowTests
 {
-    // The new-game defaults: every key the boot later loads without asking whether it exists.
-    private static IEnumerable<string> ZeroIntKeys()
-    {
-        string[] fixedKeys =
-        [
-            "Exp", "Dilimiz", "idleitemOpenBuy", "ClickeritemOpenBuy", "KarakterAktifGuc", "KarakterAktifHiz", "YapilanToplamUpgrade",
-            "YaratilanToplamKarakter", "BlueprintShopNum", "AcilanToplamOfis", "YapilanToplamidleUpgrade", "YapilanToplamClickerUpgrade",
-            "KacPearlRst", "GenelYaraticilikSkill", "Doubleidleusing", "Doubleofficeusing", "Doubleclickerusing", "Doublelevelusing",
-            "Doubleorderusing", "idleShopKazancYuzdesi", "ClickShopKazancYuzdesi", "OfisShopKazancYuzdesi", "idlePearlYuzde",
-            "clickPearlYuzde", "combatPearlYuzde", "powertimersPearlYuzde", "reputationPearlYuzde", "KarakterYaratiliyor", "Music", "Eff",
-            "SatinAlindiClicker0", "SatinAlindi0", "UpgradeKacClickeritem0", "UpgradeKacidleitem0", "Gorevherobekletilen",
-            "Gorevlevelbekletilen", "Gorevclickerbekletilen", "Gorevofisbekletilen", "Gorevidlebekletilen", "AutoCloudSaveOpened",
-            "TotalMinions",
-            "PLAlpowertimersEarnupg", "PLAlidleEarnupg", "PLAlclickEarnupg", "PLAlreputationEarnupg", "SatinAlinanKarakter",
-            "YaratilanKarakter", "KayitliYardimci", "SatinAlinmisKarakter1001", "SatinAlinmisKarakter1002", "SatinAlinmisKarakter1003",
-            "Feedlendi",
-        ];
-        return fixedKeys
-            .Concat(Enumerable.Range(1, 19).Select(i => "Shopitem" + i))
-            .Concat(Enumerable.Range(1, 22).Select(i => "AlinanEsyaNo" + i))
-            .Concat(Enumerable.Range(1, 31).Select(i => "SatinAlinmisKarakter" + i));
-    }
-
-    private static readonly (string key, int value)[] OtherInts =
-    [
-        ("MaxExp", 25000), ("Level", 1), ("firststart", 1), ("Gorevleridleshopnum", 100), ("Gorevlerclickershopnum", 100),
-        ("Gorevlerlevelshopnum", 50), ("Gorevlerheroshopnum", 3), ("Gorevlerofisshopnum", 2),
-    ];
-
-    private static readonly (string key, string value)[] Texts =
-    [
-        ("_SecondlyHeroCash", "0"), ("ClickerCash", "0"), ("PEARL", "0"), ("ClickExp", "0"), ("SecondlyCash", "0"), ("reputation", "0"),
-        ("AktifKazanciHeroNum0", "0"), ("YeniPara", "15000"), ("SonrakiHeroFiyati", "5000"), ("idleKayitliSonParaStr", "300"),
-        ("clickerKayitliSonParaStr", "600"), ("TotalCollectedMoney", "0"), ("MaxCollectedMoney", "50000"), ("OfisBankUpgradeCash", "200000"),
-    ];
-
     [Fact]
     public void First_run_goes_through_story_and_languages_to_the_main_scene_with_the_new_game_defaults()
     {
-        var host = Start();
+        using var game = GameHost.Start();
+        var host = game.Host;
         Assert.Equal("StartScene", host.ActiveScene);
 
         // The staged boot takes 5.31 s before the next scene opens.
@@ -59,13 +26,16 @@ public sealed class BootFlowTests : HostFixture
         Assert.Equal("StartScene", host.ActiveScene);
         Assert.True(host.RunUntil(() => host.ActiveScene == "Story", 0.3));
 
-        foreach (var key in ZeroIntKeys()) Assert.True(SaveStore.Exists(key) && SaveStore.LoadInt(key) == 0, key);
-        foreach (var (key, value) in OtherInts) Assert.True(SaveStore.Exists(key) && SaveStore.LoadInt(key) == value, key);
-        foreach (var (key, value) in Texts) Assert.True(SaveStore.Exists(key) && SaveStore.LoadString(key) == value, key);
-        Assert.Equal(0f, SaveStore.LoadFloat("KarakterAktifidleX"));
-        Assert.Equal(0f, SaveStore.LoadFloat("KahramanYaratArtici"));
-        Assert.Equal(host.Clock.UtcNow, SaveStore.ParseDate(SaveStore.LoadString("timesaved")), TimeSpan.FromSeconds(7));
-        Assert.False(SaveStore.Exists("OyunailkGirismi"));
+        // Every key the catalogues give a new-game value (what the earlier build wrote is checked
+        // against its own file in SaveFileCompatibilityTests).
+        foreach (var key in KeyCatalogue.NewGameKeys)
+        {
+            Assert.True(key.Exists, key.Name);
+            if (key.DefaultText != null) Assert.True(key.StoredText == key.DefaultText, $"{key.Name}: {key.StoredText}");
+        }
+        Assert.True(EconomyKeys.timesaved.TryLoad(out var saved));
+        Assert.Equal(host.Clock.UtcNow, saved, TimeSpan.FromSeconds(7));
+        Assert.False(StateKeys.OyunailkGirismi.Exists);
 
         Assert.Equal(15000, GameManager._Para);
         Assert.Equal(25000, GameManager._MaxExp);
@@ -86,12 +56,12 @@ public sealed class BootFlowTests : HostFixture
         Assert.True(host.Click("tr"));
         host.RunFor(0.1);
         Assert.Equal("Sahne", host.ActiveScene);
-        Assert.Equal(Lang.Turkish, SaveStore.LoadInt("Dilimiz"));
+        Assert.Equal(Lang.Turkish, UiKeys.Dilimiz.Load());
         Assert.True(Services.KeepAwake);
 
         var panel = host.Find("NamePanel");
         Assert.NotNull(panel);
-        int id = SaveStore.LoadInt("PlayerUniqueid");
+        int id = OnlineKeys.PlayerUniqueid.Load();
         Assert.InRange(id, 1, 999999998);
         Assert.Equal(Lang.ForIndex(Lang.Turkish)!.yournametext, host.Find("NameWindow")!.FindChild("Header")!.FindChild("Title")!.GetComponent<Text>()!.text);
     }
@@ -99,7 +69,8 @@ public sealed class BootFlowTests : HostFixture
     [Fact]
     public void Enter_in_the_name_field_presses_done_only_for_a_long_enough_name()
     {
-        var host = Start();
+        using var game = GameHost.Start();
+        var host = game.Host;
         Assert.True(host.RunUntil(() => host.ActiveScene == "Langs", 66));
         host.Click("eng");
         host.RunFor(0.1);
@@ -108,19 +79,20 @@ public sealed class BootFlowTests : HostFixture
         host.TypeText("Al");
         host.Submit();
         host.Step();
-        Assert.False(SaveStore.Exists("isimyazildimi"));
+        Assert.False(OnlineKeys.isimyazildimi.Exists);
         // Still typing: the next letters go into the field without clicking it again.
         host.TypeText("i");
         host.Submit();
         host.Step();
-        Assert.Equal("Ali", SaveStore.LoadString("PlayerName"));
+        Assert.Equal("Ali", OnlineKeys.PlayerName.Load());
         Assert.Null(host.Find("NamePanel"));
     }
 
     [Fact]
     public void Name_panel_needs_three_characters_and_is_not_shown_again()
     {
-        var host = Start();
+        using var game = GameHost.Start();
+        var host = game.Host;
         Assert.True(host.RunUntil(() => host.ActiveScene == "Story", 6));
         Assert.True(host.RunUntil(() => host.ActiveScene == "Langs", 60));
         host.Click("eng");
@@ -131,29 +103,29 @@ public sealed class BootFlowTests : HostFixture
         host.TypeText("Al");
         host.Step();
         Assert.False(host.Click("DoneButton"));
-        Assert.False(SaveStore.Exists("isimyazildimi"));
+        Assert.False(OnlineKeys.isimyazildimi.Exists);
 
         host.Click("NameField");
         host.TypeText("i");
         host.Step();
         Assert.True(host.Click("DoneButton"));
-        Assert.Equal("Ali", SaveStore.LoadString("PlayerName"));
-        Assert.Equal(1, SaveStore.LoadInt("isimyazildimi"));
+        Assert.Equal("Ali", OnlineKeys.PlayerName.Load());
+        Assert.Equal(1, OnlineKeys.isimyazildimi.Load());
         Assert.Equal(1, NameSettingS.NameYazildiForGuide);
         Assert.Null(host.Find("NamePanel"));
-        int id = SaveStore.LoadInt("PlayerUniqueid");
+        int id = OnlineKeys.PlayerUniqueid.Load();
 
         // A returning player: straight to the main scene, tutorial done, same id, no name panel.
-        SaveStore.SaveInt(0, "GuideDone");
+        StateKeys.GuideDone.Save(0);
         host.Audio.Played.Clear();
         host.Restart();
         host.RunFor(5.0);
         Assert.Equal("StartScene", host.ActiveScene);
         Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 1));
         Assert.Equal(1, Player.GuideDone);
-        Assert.Equal(1, SaveStore.LoadInt("GuideDone"));
+        Assert.Equal(1, StateKeys.GuideDone.Load());
         Assert.Equal(0, NameSettingS.NameYazildiForGuide);
-        Assert.Equal(id, SaveStore.LoadInt("PlayerUniqueid"));
+        Assert.Equal(id, OnlineKeys.PlayerUniqueid.Load());
         Assert.Null(host.Find("NamePanel"));
         Assert.Contains(AudioManager.MusicScene, host.Audio.Played);
         Assert.DoesNotContain(AudioManager.MusicStory, host.Audio.Played);
@@ -166,11 +138,12 @@ public sealed class BootFlowTests : HostFixture
     [InlineData("gr", Lang.German)]
     public void Each_language_button_stores_its_language_before_the_main_scene_builds(string button, int index)
     {
-        var host = Start("Langs", seed: () => SaveStore.SaveInt(0, "Dilimiz"));
+        using var game = GameHost.Start("Langs", seed: () => UiKeys.Dilimiz.Save(0));
+        var host = game.Host;
         Assert.True(host.Click(button));
         host.RunFor(0.1);
         Assert.Equal("Sahne", host.ActiveScene);
-        Assert.Equal(index, SaveStore.LoadInt("Dilimiz"));
+        Assert.Equal(index, UiKeys.Dilimiz.Load());
         Assert.Same(Lang.ForIndex(index), Lang.currentLang);
         var title = host.Find("NameWindow")!.FindChild("Header")!.FindChild("Title")!.GetComponent<Text>()!;
         Assert.Equal(Lang.ForIndex(index)!.yournametext, title.text);
@@ -179,7 +152,8 @@ public sealed class BootFlowTests : HostFixture
     [Fact]
     public void A_power_up_and_an_ad_bonus_do_not_survive_a_restart()
     {
-        var host = Start(seed: () => SaveStore.SaveInt(1, "isimyazildimi"));
+        using var game = GameHost.Start(seed: GameHost.NamedPlayer);
+        var host = game.Host;
         Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 6));
 
         foreach (var key in new[] { "Doubleidleusing", "Doubleofficeusing", "Doubleclickerusing", "Doublelevelusing", "Doubleorderusing" })
@@ -199,15 +173,16 @@ public sealed class BootFlowTests : HostFixture
     [Fact]
     public void A_finished_first_start_is_not_given_the_new_game_defaults_again()
     {
-        var host = Start(seed: () =>
+        using var game = GameHost.Start(seed: () =>
         {
             StartSceneLoading.OyunaGirisilk();
             StartSceneLoading.Oyunailkgirismi2();
-            SaveStore.SaveInt(1, "OyunailkGirismi");
-            SaveStore.SaveString("777", "YeniPara");
-            SaveStore.SaveInt(4, "Level");
-            SaveStore.SaveInt(1, "isimyazildimi");
+            StateKeys.OyunailkGirismi.Save(1);
+            StateKeys.YeniPara.Save(777);
+            StateKeys.Level.Save(4);
+            GameHost.NamedPlayer();
         });
+        var host = game.Host;
         Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 6));
         Assert.False(GameManager.OyunailkGirismi);
         Assert.Equal(777, GameManager._Para);
@@ -217,40 +192,42 @@ public sealed class BootFlowTests : HostFixture
     [Fact]
     public void The_helper_count_migration_runs_once_on_an_older_save()
     {
-        var host = Start(seed: () =>
+        using var game = GameHost.Start(seed: () =>
         {
             StartSceneLoading.OyunaGirisilk();
             StartSceneLoading.Oyunailkgirismi2();
-            SaveStore.SaveInt(1, "OyunailkGirismi");
-            SaveStore.SaveInt(1, "isimyazildimi");
-            SaveStore.SaveInt(7, "SilinmisYardimciSayisi");
+            StateKeys.OyunailkGirismi.Save(1);
+            GameHost.NamedPlayer();
+            OfficeKeys.SilinmisYardimciSayisi.Save(7);
         });
+        var host = game.Host;
         Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 6));
-        Assert.Equal(0, SaveStore.LoadInt("SilinmisYardimciSayisi"));
-        Assert.Equal(1, SaveStore.LoadInt("SonGuncellemeFixer"));
+        Assert.Equal(0, OfficeKeys.SilinmisYardimciSayisi.Load());
+        Assert.Equal(1, StateKeys.SonGuncellemeFixer.Load());
 
-        SaveStore.SaveInt(3, "SilinmisYardimciSayisi");
+        OfficeKeys.SilinmisYardimciSayisi.Save(3);
         host.Restart();
         Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 6));
-        Assert.Equal(3, SaveStore.LoadInt("SilinmisYardimciSayisi"));
+        Assert.Equal(3, OfficeKeys.SilinmisYardimciSayisi.Load());
     }
 
     [Fact]
     public void A_new_game_built_around_kept_values_keeps_language_and_premium_currencies()
     {
         // What a game reset leaves behind: no marker, only the values it keeps.
-        var host = Start(seed: () =>
+        using var game = GameHost.Start(seed: () =>
         {
-            SaveStore.SaveInt(1, "isimyazildimi");
-            SaveStore.SaveString("Ayse", "PlayerName");
-            SaveStore.SaveInt(Lang.Spanish, "Dilimiz");
-            SaveStore.SaveInt(120, "CRYSTAL");
-            SaveStore.SaveInt(3, "MaviOz");
-            SaveStore.SaveInt(2, "LCboxNum");
-            SaveStore.SaveInt(1, "GuideDone");
+            GameHost.NamedPlayer();
+            OnlineKeys.PlayerName.Save("Ayse");
+            UiKeys.Dilimiz.Save(Lang.Spanish);
+            StateKeys.CRYSTAL.Save(120);
+            StateKeys.MaviOz.Save(3);
+            StateKeys.LCboxNum.Save(2);
+            StateKeys.GuideDone.Save(1);
         });
+        var host = game.Host;
         Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 6));
-        Assert.Equal(Lang.Spanish, SaveStore.LoadInt("Dilimiz"));
+        Assert.Equal(Lang.Spanish, UiKeys.Dilimiz.Load());
         Assert.Equal(Lang.Spanish, Lang.CurrentIndex);
         Assert.Equal(120, GameManager._Crystal);
         Assert.Equal(3, Player.maviOz);
@@ -258,71 +235,53 @@ public sealed class BootFlowTests : HostFixture
         Assert.Equal(15000, GameManager._Para);
         Assert.Equal(1, GameManager._Level);
         Assert.Equal(1, Player.GuideDone);
-        Assert.Equal("Ayse", SaveStore.LoadString("PlayerName"));
+        Assert.Equal("Ayse", OnlineKeys.PlayerName.Load());
         Assert.Null(host.Find("NamePanel"));
     }
-
-    // Every key the boot loads and where its value lands ('i' int, 'f' float, 't' number as text).
-    private static readonly (string key, char kind, Func<double> field)[] Loads =
-    [
-        ("Exp", 'i', () => GameManager._Exp), ("MaxExp", 'i', () => GameManager._MaxExp), ("YeniPara", 't', () => GameManager._Para),
-        ("ClickExp", 't', () => GameManager._ClickExp), ("SecondlyCash", 't', () => GameManager._SecondlyCash),
-        ("_SecondlyHeroCash", 't', () => GameManager._SecondlyHeroCash), ("ClickerCash", 't', () => GameManager.ClickerEarnings),
-        ("idleitemOpenBuy", 'i', () => GameManager.idleShopNum), ("ClickeritemOpenBuy", 'i', () => GameManager.clickerShopNum),
-        ("KarakterAktifGuc", 'i', () => GameManager.KarakterAktifGuc), ("KarakterAktifHiz", 'i', () => GameManager.KarakterAktifHiz),
-        ("KarakterAktifidleX", 'f', () => GameManager.KarakterAktifidleX), ("YapilanToplamUpgrade", 'i', () => GameManager.YapilanToplamUpgrade),
-        ("PEARL", 't', () => GameManager._Pearl), ("reputation", 't', () => GameManager._Reputation),
-        ("YaratilanToplamKarakter", 'i', () => GameManager.YaratilanToplamKahraman), ("BlueprintShopNum", 'i', () => GameManager.blueprintShopNum),
-        ("AcilanToplamOfis", 'i', () => GameManager.AcilanToplamOfis), ("YapilanToplamidleUpgrade", 'i', () => GameManager.YapilanToplamidleUpgrade),
-        ("YapilanToplamClickerUpgrade", 'i', () => GameManager.YapilanToplamClickerUpgrade), ("KacPearlRst", 'i', () => GameManager.kacResetPearl),
-        ("AutoCloudSaveOpened", 'i', () => TolvaCloudData.AutoSaveOpen), ("idleKayitliSonParaStr", 't', () => GameManager.idleKayitliSonPara),
-        ("clickerKayitliSonParaStr", 't', () => GameManager.clickerKayitliSonPara), ("TotalCollectedMoney", 't', () => Offices.OfisBank.CollectedMoney),
-        ("MaxCollectedMoney", 't', () => Offices.OfisBank.MaxCollectMoney), ("OfisBankUpgradeCash", 't', () => Offices.OfisBank.UpgradeCash),
-        ("SonrakiHeroFiyati", 't', () => GameManager.SonrakiHeroFiyati), ("Feedlendi", 'i', () => GameManager.feedlendi),
-        ("SonYaratilanKarakterFiyati", 't', () => GameManager.SonYaratilanKarakterFiyati),
-        ("KahramanYaratArtici", 'f', () => Vantor.Game.Lab.KahramanYaratmaEkrani.artici), ("Level", 'i', () => GameManager._Level),
-        ("SatinAlinanKarakter", 'i', () => GameManager.SatinAlinanKarakterNo), ("YaratilanKarakter", 'i', () => GameManager.YaratilanKarakterNo),
-        ("CRYSTAL", 'i', () => GameManager._Crystal),
-        ("GenelYaraticilikSkill", 'i', () => Player.GenelYaraticilik), ("BCboxNum", 'i', () => Player.normalKutu),
-        ("LCboxNum", 'i', () => Player.legendKutu), ("MaviOz", 'i', () => Player.maviOz), ("YesilOz", 'i', () => Player.yesilOz),
-        ("MorOz", 'i', () => Player.morOz), ("Eff", 'i', () => MenuSettings.EfektOnOf),
-        ("idleShopKazancYuzdesi", 'i', () => idleEarner.idleShopKazancYuzdesi), ("ClickShopKazancYuzdesi", 'i', () => GameManager.ClickShopKazancYuzdesi),
-        ("OfisShopKazancYuzdesi", 'i', () => Offices.OfisStatics.OfisShopKazancYuzdesi),
-        ("Shopitem1", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.FanusFare), ("Shopitem2", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Tup1),
-        ("Shopitem3", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Kagitlar), ("Shopitem4", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Kumsaati),
-        ("Shopitem5", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Tup2), ("Shopitem6", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Mikroskop),
-        ("Shopitem7", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Medicine), ("Shopitem8", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Tup3),
-        ("Shopitem9", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Pc), ("Shopitem10", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.ElementlerTop),
-        ("Shopitem11", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Tiktok), ("Shopitem12", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.FireTup),
-        ("Shopitem13", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Tup5), ("Shopitem14", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.MakineKalp),
-        ("Shopitem15", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.Beyin), ("Shopitem16", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.tablo1),
-        ("Shopitem17", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.tablo2), ("Shopitem18", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.tablo3),
-        ("Shopitem19", 'i', () => Vantor.Game.Lab.itemSahneAyarlamasi.tablo4),
-        ("idlePearlYuzde", 'i', () => PearlShopUi.idleEarningPearlYuzde), ("clickPearlYuzde", 'i', () => PearlShopUi.clickEarningPearlYuzde),
-        ("combatPearlYuzde", 'i', () => PearlShopUi.combatEarningPearlYuzde), ("powertimersPearlYuzde", 'i', () => PearlShopUi.powerupPearlYuzde),
-        ("reputationPearlYuzde", 'i', () => PearlShopUi.reputationEarningPearlYuzde),
-    ];
 
     [Fact]
     public void The_boot_loads_every_saved_value_into_its_own_field()
     {
-        var host = Start(seed: () =>
+        // The power-up stage is left out: the player stage sets those keys to 0 before it runs
+        // (A_power_up_and_an_ad_bonus_do_not_survive_a_restart).
+        var loads = StartSceneLoading.LoadStages.Where(s => s != StartSceneLoading.PowerUpScriptSteps)
+            .SelectMany(s => s).Where(s => s.Key != null).ToList();
+        var expected = new Dictionary<BootStep, string>();
+        // No name on file: the boot ends in the story, where nothing else touches the statics.
+        using var game = GameHost.Start(seed: () =>
         {
             StartSceneLoading.OyunaGirisilk();
             StartSceneLoading.Oyunailkgirismi2();
-            SaveStore.SaveInt(1, "OyunailkGirismi");
-            SaveStore.SaveInt(1, "isimyazildimi");
-            for (int i = 0; i < Loads.Length; i++)
+            StateKeys.OyunailkGirismi.Save(1);
+            for (int i = 0; i < loads.Count; i++)
             {
-                var (key, kind, _) = Loads[i];
                 int v = i + 2; // distinct, so a value read into the wrong field shows
-                if (kind == 'i') SaveStore.SaveInt(v, key);
-                else if (kind == 'f') SaveStore.SaveFloat(v, key);
-                else SaveStore.SaveString(v.ToString(System.Globalization.CultureInfo.InvariantCulture), key);
+                expected[loads[i]] = SaveAs(loads[i], v);
             }
         });
-        Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 6));
-        for (int i = 0; i < Loads.Length; i++) Assert.True(Loads[i].field() == i + 2, $"{Loads[i].key}: {Loads[i].field()}");
+        var host = game.Host;
+        Assert.True(host.RunUntil(() => host.ActiveScene == "Story", 6));
+        Assert.True(loads.Count > 60);
+        foreach (var load in loads) Assert.True(load.CurrentText == expected[load], $"{load.Key}: {load.CurrentText}, not {expected[load]}");
+    }
+
+    // Saves v under the step's key in its own type; returns what the field should then hold.
+    private static string SaveAs(BootStep load, int v)
+    {
+        string text = v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        switch (load.Key)
+        {
+            case IntKey k when load.Current is bool:
+                k.Save(1);
+                return "True";
+            case IntKey k: k.Save(v); break;
+            case FloatKey k: k.Save(v); break;
+            case DoubleKey k: k.Save(v); break;
+            case LongKey k: k.Save(v); break;
+            case TextKey k: text = "text" + text; k.Save(text); break;
+            default: throw new InvalidOperationException($"No value for {load.Key}");
+        }
+        return text;
     }
 
     [Fact]
@@ -330,15 +289,16 @@ public sealed class BootFlowTests : HostFixture
     {
         // A reset's new game (name kept): every stage leaves a trace. Values the boot loads are
         // first put off their loaded value in memory, so the moment each stage runs shows.
-        var host = Start(frameRate: 100, seed: () => SaveStore.SaveInt(1, "isimyazildimi"));
+        using var game = GameHost.Start(frameRate: 100, seed: GameHost.NamedPlayer);
+        var host = game.Host;
         RewardBonuses.Click10xBonus = 10;
         idleEarner.idleShopKazancYuzdesi = -1;
         PearlShopUi.idleEarningPearlYuzde = -1;
         (string stage, double at, Func<bool> ran)[] stages =
         [
-            ("tutorial marked done", 0.01, () => SaveStore.Exists("GuideDone")),
-            ("OyunaGirisilk", 1.01, () => SaveStore.Exists("MaxExp")),
-            ("Oyunailkgirismi2", 2.01, () => SaveStore.Exists("timesaved")),
+            ("tutorial marked done", 0.01, () => StateKeys.GuideDone.Exists),
+            ("OyunaGirisilk", 1.01, () => StateKeys.MaxExp.Exists),
+            ("Oyunailkgirismi2", 2.01, () => EconomyKeys.timesaved.Exists),
             ("GameManagerScript", 2.71, () => GameManager._Para == 15000),
             ("PlayerScripti", 3.41, () => RewardBonuses.Click10xBonus == 1),
             ("ShopCheck", 3.61, () => idleEarner.idleShopKazancYuzdesi == 0),
@@ -363,7 +323,8 @@ public sealed class BootFlowTests : HostFixture
     [Fact]
     public void The_story_hurries_for_a_second_per_forward_press_then_plays_on_to_the_languages()
     {
-        var host = Start("Story");
+        using var game = GameHost.Start("Story");
+        var host = game.Host;
         SoundManager.Ensure();
         var anim = host.FindComponent<StoryScene>()!.anim!;
         host.RunFor(0.5);
@@ -383,12 +344,13 @@ public sealed class BootFlowTests : HostFixture
     [Fact]
     public void A_boot_inside_a_running_game_takes_absent_values_from_the_new_file_not_from_memory()
     {
-        var host = Start(seed: () => SaveStore.SaveInt(1, "isimyazildimi"));
+        using var game = GameHost.Start(seed: GameHost.NamedPlayer);
+        var host = game.Host;
         Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 6));
         // What the previous game holds when a downloaded file without these keys replaces its own.
         SaveStore.DeleteFile("SaveData");
-        SaveStore.SaveInt(1, "isimyazildimi");
-        SaveStore.SaveInt(4, "MaviOz");
+        GameHost.NamedPlayer();
+        StateKeys.MaviOz.Save(4);
         Player.maviOz = 9;
         Player.morOz = 5;
         Player.yesilOz = 6;
@@ -411,7 +373,8 @@ public sealed class BootFlowTests : HostFixture
     [Fact]
     public void Version_label_shows_the_app_version()
     {
-        var host = Start();
+        using var game = GameHost.Start();
+        var host = game.Host;
         var label = host.Find("VersionText")!.GetComponent<Text>()!;
         Assert.Equal("Vantor Pro v" + Services.AppVersion, label.text);
         var bar = host.Find("ProgressFill")!.GetComponent<Image>()!;

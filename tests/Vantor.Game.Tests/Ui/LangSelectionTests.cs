@@ -125,10 +125,10 @@ public sealed class LangSelectionTests : IDisposable
         {
             Assert.IsType<LangEN>(Lang.Get);
             Lang.SetLanguage(Lang.German);
-            Assert.Equal(Lang.German, SaveStore.LoadInt(Lang.LanguageKey));
+            Assert.Equal(Lang.German, UiKeys.Dilimiz.Load());
 
             // Another screen writing the key directly is seen by the next lookup.
-            SaveStore.SaveInt(Lang.Turkish, Lang.LanguageKey);
+            UiKeys.Dilimiz.Save(Lang.Turkish);
             Assert.Equal("SEVİYE", Lang.Get.Level);
 
             // The app starts again: the choice comes back from the file.
