@@ -1,5 +1,4 @@
 using Vantor.Engine;
-using Vantor.Engine.Storage;
 using Vantor.Engine.UI;
 using Vantor.Game.Ui;
 
@@ -40,7 +39,7 @@ public sealed class PlayerNameLabel : Behaviour
     protected override void OnEnable()
     {
         if (_label == null) return;
-        string name = SaveStore.Exists("PlayerName") ? SaveStore.LoadString("PlayerName") : "";
+        string name = OnlineKeys.PlayerName.LoadOr("");
         _label.text = name;
         _label.gameObject.SetActive(name.Length > 0);
         // The text under it keeps its margins and moves its top edge down past the name line.

@@ -1,5 +1,4 @@
 using Vantor.Engine;
-using Vantor.Engine.Storage;
 
 namespace Vantor.Game.State;
 
@@ -47,17 +46,17 @@ public sealed class ProgressKeeper : Behaviour
         if (!GameManager._Para.Equals(_cash))
         {
             _cash = GameManager._Para;
-            SaveStore.SaveString(SaveStore.FormatDouble(_cash), "YeniPara");
+            StateKeys.YeniPara.Save(_cash);
         }
         if (GameManager._Exp != _exp)
         {
             _exp = GameManager._Exp;
-            SaveStore.SaveInt(_exp, "Exp");
+            StateKeys.Exp.Save(_exp);
         }
         if (GameManager._Reputation != _reputation)
         {
             _reputation = GameManager._Reputation;
-            SaveStore.SaveString(SaveStore.FormatLong(_reputation), "reputation");
+            StateKeys.reputation.Save(_reputation);
         }
     }
 }
