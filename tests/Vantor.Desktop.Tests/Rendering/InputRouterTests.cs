@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Vantor.Desktop.Rendering;
 using Vantor.Engine;
@@ -84,7 +85,7 @@ public sealed class InputRouterTests : IDisposable
             var root = Root();
             var b = new GameObject("Button" + scene, root);
             b.transform.SetRect(340, 800, 400, 200);
-            b.AddComponent<Image>();
+            b.AddComponent<Vantor.Engine.UI.Image>();
             var button = b.AddComponent<Button>();
             var list = heard[scene] = new List<string>();
             button.onDown.AddListener(() => list.Add("down"));

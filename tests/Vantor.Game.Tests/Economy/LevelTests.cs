@@ -123,11 +123,11 @@ public class LevelTests
         {
             case "pause":
                 game.Host.Pause(true);
-                Assert.Equal(3000, SaveStore.LoadInt("Exp"));
+                Assert.Equal(3000, StateKeys.Exp.Load());
                 break;
             case "timer":
                 game.Host.RunFor(31);
-                Assert.Equal(3000, SaveStore.LoadInt("Exp"));
+                Assert.Equal(3000, StateKeys.Exp.Load());
                 break;
         }
         game.Restart();
@@ -139,7 +139,7 @@ public class LevelTests
         GameManager._Exp = 5001;
         game.Host.Step();
         Assert.Equal(2, GameManager._Level);
-        Assert.Equal(0, SaveStore.LoadInt("Exp"));
+        Assert.Equal(0, StateKeys.Exp.Load());
     }
 
     [Fact]
@@ -190,7 +190,7 @@ public class LevelTests
     [Fact]
     public void A_level_up_is_celebrated_over_the_lab_for_about_a_second_with_its_sound()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         game.RunPastLevelBlock();
         MenuSettings.EfektOnOf = 0;
         GameManager.ClickerEarnings = 1;

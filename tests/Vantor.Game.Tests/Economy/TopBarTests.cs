@@ -208,7 +208,7 @@ public class TopBarTests
     [MemberData(nameof(Languages))]
     public void Each_counter_opens_a_bubble_of_its_own_in_the_players_language(int language)
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         SaveStore.SaveInt(language, "Dilimiz");
         game.Restart();
         var l = Lang.ForIndex(language)!;

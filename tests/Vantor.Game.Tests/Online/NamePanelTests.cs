@@ -1,15 +1,13 @@
-using Vantor.Engine.Storage;
 using Vantor.Engine.UI;
 using Vantor.Game.Online;
-using Vantor.Game.Tests.State;
 using Vantor.Game.Ui;
 
 namespace Vantor.Game.Tests.Online;
 
 [Collection("GameStatics")]
-public sealed class NamePanelTests : HostFixture
+public sealed class NamePanelTests
 {
-    private string Hint() => Host.Find("NameHint")?.GetComponent<Text>()?.text ?? "";
+    private static string Hint(GameHost game) => game.Host.Find("NameHint")?.GetComponent<Text>()?.text ?? "";
 
     [Theory]
     [InlineData("eng", Lang.English)]
@@ -21,36 +19,37 @@ public sealed class NamePanelTests : HostFixture
         var lang = Lang.ForIndex(language)!;
         string tooShort = string.Format(lang.namehintmin, NameSettingS.MinLength);
         string full = string.Format(lang.namehintmax, NameSettingS.MaxLength);
-        var host = Start("Langs", seed: () => SaveStore.SaveInt(0, "Dilimiz"));
+        using var game = GameHost.Start("Langs", seed: () => UiKeys.Dilimiz.Save(0));
+        var host = game.Host;
         Assert.True(host.Click(button));
         host.RunFor(0.1);
         Assert.Equal("Sahne", host.ActiveScene);
 
         // Too short: the rule is there before a key is pressed, and Enter does not pass it by silently.
         host.Step();
-        Assert.Equal(tooShort, Hint());
+        Assert.Equal(tooShort, Hint(game));
         host.TypeText("Al");
         host.Submit();
         host.Step();
-        Assert.Equal(tooShort, Hint());
+        Assert.Equal(tooShort, Hint(game));
         Assert.False(host.Find("DoneButton")!.GetComponent<Button>()!.IsInteractable());
 
         host.TypeText("i");
         host.Step();
-        Assert.Equal("", Hint());
+        Assert.Equal("", Hint(game));
 
         // The limit: letters past it are not taken, and the field says so.
         host.TypeText("Ayşe Gül Çiçekli Özdemir");
         host.Step();
         Assert.Equal(NameSettingS.MaxLength, host.Find("NameField")!.GetComponent<InputField>()!.text.Length);
-        Assert.Equal(full, Hint());
+        Assert.Equal(full, Hint(game));
         host.Backspace();
         host.Step();
-        Assert.Equal("", Hint());
+        Assert.Equal("", Hint(game));
 
         Assert.True(host.Click("DoneButton"));
         host.Step();
-        string name = SaveStore.LoadString("PlayerName");
+        string name = OnlineKeys.PlayerName.Load();
         Assert.Equal(NameSettingS.MaxLength - 1, name.Length);
 
         // The name heads the level panel's bubble (read from the save each time it opens).

@@ -1,7 +1,6 @@
 using Vantor.Engine.Storage;
 using Vantor.Game.Economy;
 using Vantor.Game.State;
-using Vantor.Game.Tests.Economy;
 
 namespace Vantor.Game.Tests.State;
 
@@ -14,7 +13,7 @@ public sealed class ProgressOnDiskTests
     [Fact]
     public void Cash_experience_and_reputation_on_disk_are_never_more_than_a_second_behind()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         game.RunPastLevelBlock();
         var host = game.Host;
         GameManager._SecondlyCash = 50;
@@ -33,10 +32,10 @@ public sealed class ProgressOnDiskTests
             if (t < 1.05) continue;
             // Everything here only grows, so what was true a second ago is the least the file may hold.
             var then = seen.Last(s => s.Time <= t - 1.0 + 1e-6);
-            double cash = SaveStore.ParseDouble(SaveStore.LoadString("YeniPara"));
+            double cash = StateKeys.YeniPara.Load();
             Assert.True(cash >= then.Cash, $"at {t:F2} s the file holds ${cash}, a second before the game had ${then.Cash}");
-            Assert.True(SaveStore.LoadInt("Exp") >= then.Exp, $"at {t:F2} s the file holds {SaveStore.LoadInt("Exp")} experience, a second before {then.Exp}");
-            long rep = SaveStore.ParseLong(SaveStore.LoadString("reputation"));
+            Assert.True(StateKeys.Exp.Load() >= then.Exp, $"at {t:F2} s the file holds {StateKeys.Exp.Load()} experience, a second before {then.Exp}");
+            long rep = StateKeys.reputation.Load();
             Assert.True(rep >= then.Reputation, $"at {t:F2} s the file holds {rep} reputation, a second before {then.Reputation}");
         }
         Assert.True(GameManager._Exp > 0 && GameManager._Reputation > 0);

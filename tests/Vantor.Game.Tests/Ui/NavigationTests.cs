@@ -98,7 +98,7 @@ public class NavigationTests
     }
 
     /// <summary>Which bar buttons are lit, by name.</summary>
-    private static string[] Lit(MainSceneHost game)
+    private static string[] Lit(GameHost game)
     {
         var bar = game.Component<BottomButtons>();
         return bar.Entries.Where(e => e.Button.activeInHierarchy && e.Button.GetComponent<Image>()!.color == bar.ButtonActiveColor)
@@ -110,7 +110,7 @@ public class NavigationTests
     [InlineData("ElementButton", "clickeritems", "SubjectButton", "idleitems")]
     public void A_shop_opened_over_the_other_replaces_it_and_one_close_reaches_the_lab(string first, string firstPanel, string second, string secondPanel)
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         Assert.True(game.Host.Click(game.Find(first)));
         game.Host.Step();
         Assert.Equal([first], Lit(game));
@@ -132,7 +132,7 @@ public class NavigationTests
     [Fact]
     public void Views_and_the_lab_button_close_the_open_shop_and_the_light_follows_the_top()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         WithScreens(game, BottomButtons.PanelNames._ofisler);
         Assert.Equal(["LabButton"], Lit(game));
 
