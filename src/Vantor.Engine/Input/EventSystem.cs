@@ -205,13 +205,20 @@ public sealed class EventSystem
         return clicked;
     }
 
-    /// <summary>A press and release at <paramref name="p"/>, as a tap there; the pointer then goes back where it was.</summary>
+    /// <summary>
+    /// A press and release at <paramref name="p"/>, as a tap there; the pointer then goes back where it was.
+    /// A tap is aimed at the scenes on screen now: the rule for a mouse resting where it pressed on the
+    /// scenes before neither stops it nor is changed by it.
+    /// </summary>
     public IPointerClickHandler? Tap(Vector2 p)
     {
         var back = PointerPosition;
+        var (lastPress, lastPressVersion) = (_lastPress, _lastPressVersion);
+        _lastPressVersion = -1;
         PointerMove(p);
         PointerDown(p);
         var clicked = PointerUp(p);
+        (_lastPress, _lastPressVersion) = (lastPress, lastPressVersion);
         PointerMove(back);
         return clicked;
     }

@@ -284,6 +284,23 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void A_tap_lands_on_the_scene_on_screen_even_where_the_mouse_pressed_on_the_scene_before()
+    {
+        // A key's tap is aimed at what is shown now; the resting mouse keeps its own rule.
+        var s = new TwoScenes();
+        using var _ = s.Tw;
+        var events = s.Tw.World.Events;
+        Click(s.Tw.World, s.Point);
+        s.Load("B", Change.Replaced);
+
+        Assert.NotNull(events.Tap(s.Point));
+        Assert.Equal(["down", "up", "click"], s.Heard["B"]);
+        Assert.Equal(s.Point, events.PointerPosition);
+        Click(s.Tw.World, s.Point);
+        Assert.Equal(1, s.Heard["B"].Count(h => h == "click"));
+    }
+
+    [Fact]
     public void A_bound_key_acts_once_per_press_however_long_it_is_held_and_not_while_typing()
     {
         var registry = new GameRegistry();
