@@ -56,8 +56,8 @@ public sealed class WindowTests : IDisposable
         SaveStore.Open(data);
         try
         {
-            Assert.True(SaveStore.Exists("Dilimiz"), "the click was lost: no language was chosen");
-            Assert.Equal(3, SaveStore.LoadInt("Dilimiz"));
+            Assert.True(Game.Ui.UiKeys.Dilimiz.Exists, "the click was lost: no language was chosen");
+            Assert.Equal(3, Game.Ui.UiKeys.Dilimiz.Load());
         }
         finally { SaveStore.Close(); }
     }
@@ -71,7 +71,7 @@ public sealed class WindowTests : IDisposable
     {
         var data = Path.Combine(_dir, "data");
         SaveStore.Open(data);
-        SaveStore.SaveInt(1, "isimyazildimi");
+        Game.Online.OnlineKeys.isimyazildimi.Save(1);
         SaveStore.Close();
         string script = $$"""
             dotnet '{{GameProcess.GameDll}}' --data-dir '{{data}}' --no-audio &
@@ -92,8 +92,8 @@ public sealed class WindowTests : IDisposable
         SaveStore.Open(data);
         try
         {
-            Assert.Equal(1, SaveStore.LoadInt("OyunailkGirismi"));
-            Assert.Equal("15000", SaveStore.LoadString("YeniPara"));
+            Assert.Equal(1, Game.State.StateKeys.OyunailkGirismi.Load());
+            Assert.Equal("15000", Game.State.StateKeys.YeniPara.StoredText);
         }
         finally { SaveStore.Close(); }
     }
