@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
-using Microsoft.Win32.SafeHandles;
 
 namespace Vantor.Engine.Storage;
 
@@ -21,8 +20,9 @@ public sealed class SaveFile : IDisposable
     // Keys already reported as missing or mistyped, so a per-frame load logs once.
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly string _tempPath;
+    private readonly SaveDisk _disk;
 
-    private SafeFileHandle? _journal;
+    private SaveDiskFile? _journal;
     private long _length;
     private long _snapshotLength;
     private byte[] _buffer = new byte[512];
@@ -38,6 +38,7 @@ public sealed class SaveFile : IDisposable
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
         Options = options ?? SaveFileOptions.Default;
+        _disk = Options.Disk;
         DataDirectory = Path.GetFullPath(dataDirectory);
         Directory.CreateDirectory(DataDirectory);
         FilePath = Path.Combine(DataDirectory, FileName);
@@ -172,8 +173,8 @@ public sealed class SaveFile : IDisposable
             _snapshotLength = 0;
             try
             {
-                File.Delete(FilePath);
-                File.Delete(_tempPath);
+                _disk.Delete(FilePath);
+                _disk.Delete(_tempPath);
                 _needsRewrite = false;
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -195,7 +196,7 @@ public sealed class SaveFile : IDisposable
             _dirty = false;
             try
             {
-                RandomAccess.FlushToDisk(_journal);
+                _journal.Flush();
             }
             catch (IOException ex)
             {
@@ -209,11 +210,8 @@ public sealed class SaveFile : IDisposable
     {
         lock (_gate)
         {
-            if (!File.Exists(FilePath)) return [];
-            using var fs = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            var bytes = new byte[fs.Length];
-            fs.ReadExactly(bytes);
-            return bytes;
+            if (_disk.Kind(FilePath) != SavePathKind.File) return [];
+            return _disk.ReadAll(FilePath);
         }
     }
 
@@ -282,12 +280,12 @@ public sealed class SaveFile : IDisposable
             CloseJournal();
             try
             {
-                File.Move(_tempPath, FilePath, overwrite: true);
+                _disk.Move(_tempPath, FilePath);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
                 TryDelete(_tempPath);
-                if (!_needsRewrite && File.Exists(FilePath)) TryOpenJournal(_length);
+                if (!_needsRewrite && _disk.Kind(FilePath) == SavePathKind.File) TryOpenJournal(_length);
                 error = $"cannot replace {FilePath}: {ex.Message}";
                 Log.Error($"Save file replacement failed: {error}.");
                 return false;
@@ -316,7 +314,7 @@ public sealed class SaveFile : IDisposable
             {
                 try
                 {
-                    RandomAccess.FlushToDisk(_journal);
+                    _journal.Flush();
                 }
                 catch (IOException) { }
             }
@@ -329,10 +327,10 @@ public sealed class SaveFile : IDisposable
     private void Load()
     {
         TryDelete(_tempPath); // a compaction cut short; the main file is still whole
-        if (!File.Exists(FilePath)) return;
+        if (_disk.Kind(FilePath) != SavePathKind.File) return;
 
         // Read errors (permissions, a locked file) propagate: that file may be perfectly good.
-        byte[] data = File.ReadAllBytes(FilePath);
+        byte[] data = _disk.ReadAll(FilePath);
         var parsed = SaveCodec.Parse(data, strict: false);
         if (parsed.Error is not null)
         {
@@ -362,10 +360,10 @@ public sealed class SaveFile : IDisposable
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string aside = FilePath + ".corrupt-" + stamp;
-        for (int n = 2; File.Exists(aside); n++) aside = FilePath + ".corrupt-" + stamp + "-" + n;
+        for (int n = 2; _disk.Kind(aside) != SavePathKind.None; n++) aside = FilePath + ".corrupt-" + stamp + "-" + n;
         try
         {
-            File.Move(FilePath, aside, overwrite: false);
+            _disk.Move(FilePath, aside);
             Log.Error($"Save file {FilePath} could not be read ({reason}); it was kept as {aside} and a new game starts.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -382,7 +380,7 @@ public sealed class SaveFile : IDisposable
     private void Append(string key, in SaveEntry entry)
     {
         if (_readOnlyMemory) return;
-        if (_needsRewrite || (_journal is null && File.Exists(FilePath)))
+        if (_needsRewrite || (_journal is null && _disk.Kind(FilePath) == SavePathKind.File))
         {
             Rewrite(); // the snapshot carries this value too
             return;
@@ -395,7 +393,7 @@ public sealed class SaveFile : IDisposable
         try
         {
             // One pwrite: in the kernel's hands when this returns, so a killed process keeps it.
-            RandomAccess.Write(_journal!, _buffer.AsSpan(0, n), _length);
+            _journal!.Write(_buffer.AsSpan(0, n), _length);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -409,7 +407,7 @@ public sealed class SaveFile : IDisposable
         {
             try
             {
-                RandomAccess.FlushToDisk(_journal!);
+                _journal!.Flush();
             }
             catch (IOException ex)
             {
@@ -429,10 +427,10 @@ public sealed class SaveFile : IDisposable
     {
         try
         {
-            var handle = File.OpenHandle(FilePath, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
+            var handle = _disk.OpenWrite(FilePath, FileMode.CreateNew);
             try
             {
-                RandomAccess.Write(handle, SaveCodec.Header, 0);
+                handle.Write(SaveCodec.Header, 0);
             }
             catch
             {
@@ -455,7 +453,7 @@ public sealed class SaveFile : IDisposable
     {
         try
         {
-            _journal = File.OpenHandle(FilePath, FileMode.Open, FileAccess.Write, FileShare.Read);
+            _journal = _disk.OpenWrite(FilePath, FileMode.Open);
             _length = length;
             return true;
         }
@@ -473,21 +471,22 @@ public sealed class SaveFile : IDisposable
         long length;
         try
         {
-            using (var fs = new FileStream(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None, 64 * 1024))
+            using (var fs = _disk.OpenWrite(_tempPath, FileMode.Create))
             {
-                fs.Write(SaveCodec.Header);
+                fs.Write(SaveCodec.Header, 0);
+                length = SaveCodec.Header.Length;
                 foreach (var (key, entry) in _entries)
                 {
                     int max = SaveCodec.MaxRecordBytes(key, entry);
                     if (_buffer.Length < max) _buffer = new byte[Math.Max(max, _buffer.Length * 2)];
                     int n = SaveCodec.WriteRecord(_buffer, key, entry);
-                    fs.Write(_buffer, 0, n);
+                    fs.Write(_buffer.AsSpan(0, n), length);
+                    length += n;
                 }
-                fs.Flush(flushToDisk: true);
-                length = fs.Length;
+                fs.Flush();
             }
             CloseJournal();
-            File.Move(_tempPath, FilePath, overwrite: true);
+            _disk.Move(_tempPath, FilePath);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -534,7 +533,7 @@ public sealed class SaveFile : IDisposable
 
     private void BackgroundSync()
     {
-        SafeFileHandle? handle;
+        SaveDiskFile? handle;
         lock (_gate)
         {
             if (_disposed || !_dirty || _journal is null) return;
@@ -545,7 +544,7 @@ public sealed class SaveFile : IDisposable
         // keeps the descriptor alive if a compaction closes it meanwhile.
         try
         {
-            RandomAccess.FlushToDisk(handle);
+            handle.Flush();
         }
         catch (Exception ex) when (ex is IOException or ObjectDisposedException) { }
     }
@@ -556,18 +555,18 @@ public sealed class SaveFile : IDisposable
         _journal = null;
     }
 
-    private static void WriteDurably(string path, byte[] data)
+    private void WriteDurably(string path, byte[] data)
     {
-        using var fs = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 64 * 1024);
-        fs.Write(data);
-        fs.Flush(flushToDisk: true);
+        using var fs = _disk.OpenWrite(path, FileMode.Create);
+        fs.Write(data, 0);
+        fs.Flush();
     }
 
-    private static void TryDelete(string path)
+    private void TryDelete(string path)
     {
         try
         {
-            File.Delete(path);
+            _disk.Delete(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
     }

@@ -19,5 +19,8 @@ public sealed class SaveFileOptions
     /// <summary>Force every save to the disk before it returns (costs milliseconds on real disks).</summary>
     public bool SyncEachSave { get; init; }
 
+    /// <summary>The file system the store writes to; tests stand in one that fails.</summary>
+    public SaveDisk Disk { get; init; } = SaveDisk.Real;
+
     internal static SaveFileOptions Default { get; } = new();
 }
