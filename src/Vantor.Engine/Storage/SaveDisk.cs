@@ -74,7 +74,8 @@ internal sealed class OsSaveDisk : SaveDisk
     public override byte[] ReadAll(string path) => File.ReadAllBytes(path);
 
     public override SaveDiskFile OpenWrite(string path, FileMode mode) =>
-        new OsFile(File.OpenHandle(path, mode, FileAccess.Write, FileShare.Read));
+        // Delete sharing lets Windows rename the file while it is open, as a compaction does.
+        new OsFile(File.OpenHandle(path, mode, FileAccess.Write, FileShare.Read | FileShare.Delete));
 
     public override void Move(string from, string to) => File.Move(from, to, overwrite: true);
 
