@@ -24,10 +24,16 @@ public sealed partial class SaveFile
     private SaveProblem _problem;
 
     private bool _compacting;
+    // While a compaction renames its file in, every save goes to that file too.
+    private SaveDiskFile? _shadow;
+    private long _shadowLength;
+    private Exception? _shadowError;
     // Records saved since the running compaction copied memory; it writes them after its snapshot.
     private byte[] _pending = new byte[4096];
     private int _pendingLength;
+    // Owned by the compaction that runs (one at a time).
     private byte[] _workerBuffer = new byte[64 * 1024];
+    private KeyValuePair<string, SaveEntry>[] _snapshot = [];
 
     // Consecutive failures, for the back-off; the next compaction waits until _retryAt.
     private int _failures;
@@ -60,7 +66,8 @@ public sealed partial class SaveFile
         if (append || _compacting)
         {
             int n = Encode(key, entry);
-            if (_compacting) AddPending(n);
+            if (_shadow != null) AppendShadow(n);
+            else if (_compacting) AddPending(n);
             if (append) Append(n);
         }
         if (!_compacting && Environment.TickCount64 >= _retryAt &&
@@ -81,6 +88,20 @@ public sealed partial class SaveFile
             Array.Resize(ref _pending, Math.Max(_pending.Length * 2, _pendingLength + n));
         _buffer.AsSpan(0, n).CopyTo(_pending.AsSpan(_pendingLength));
         _pendingLength += n;
+    }
+
+    private void AppendShadow(int n)
+    {
+        if (_shadowError != null) return;
+        try
+        {
+            _shadow!.Write(_buffer.AsSpan(0, n), _shadowLength);
+            _shadowLength += n;
+        }
+        catch (Exception ex) when (IsDiskError(ex))
+        {
+            _shadowError = ex; // if the rename lands, that file lacks this save: written anew later
+        }
     }
 
     private void Append(int n)
@@ -191,23 +212,29 @@ public sealed partial class SaveFile
     }
 
     /// <summary>
-    /// Writes memory as a fresh snapshot into the temp file and fsyncs it, with no lock held so
-    /// saves go on; then, briefly under the lock, adds the saves made meanwhile and renames it
-    /// over the journal, which it replaces.
+    /// Writes memory as a fresh snapshot into the temp file and fsyncs it with no lock held, so
+    /// saves go on; adds the saves made meanwhile; then renames it over the journal. While the
+    /// rename runs (it can take milliseconds) every save goes to both files, so whichever one
+    /// the name points at holds it.
     /// </summary>
     private void Compact()
     {
         SaveDiskFile? temp = null;
+        long snapshotLength;
         try
         {
-            KeyValuePair<string, SaveEntry>[] snapshot;
+            int count;
             lock (_gate)
             {
-                snapshot = [.. _entries];
+                // Into a reused array: no large allocation (and no collection it would bring) per compaction.
+                count = _entries.Count;
+                if (_snapshot.Length < count) _snapshot = new KeyValuePair<string, SaveEntry>[count + count / 4];
+                ((ICollection<KeyValuePair<string, SaveEntry>>)_entries).CopyTo(_snapshot, 0);
                 _pendingLength = 0;
             }
             temp = _disk.OpenWrite(_tempPath, FileMode.Create);
-            long snapshotLength = WriteSnapshot(temp, snapshot);
+            snapshotLength = WriteSnapshot(temp, _snapshot.AsSpan(0, count));
+            _snapshot.AsSpan(0, count).Clear(); // let go of values the game has replaced since
             temp.Flush();
 
             // The saves made meanwhile go to the disk before the rename too, so the new file is
@@ -235,11 +262,18 @@ public sealed partial class SaveFile
                     temp.Write(_pending.AsSpan(taken, rest), length);
                     length += rest;
                 }
-                Swap(temp, length);
+                if (RenameUnderLock)
+                {
+                    SwapUnderLock(temp, length, snapshotLength);
+                    temp = null;
+                    EndCompaction();
+                    return;
+                }
+                _shadow = temp;
+                _shadowLength = length;
+                _shadowError = null;
+                _pendingLength = 0;
                 temp = null;
-                _snapshotLength = snapshotLength;
-                if (rest > 0) MarkDirty();
-                EndCompaction();
             }
         }
         catch (Exception ex)
@@ -254,6 +288,57 @@ public sealed partial class SaveFile
             if (!IsDiskError(ex)) Log.Error($"Save file {FilePath}: compaction failed unexpectedly: {ex}");
             return;
         }
+
+        Exception? renameError = null;
+        try
+        {
+            _disk.Move(_tempPath, FilePath);
+        }
+        catch (Exception ex) when (IsDiskError(ex))
+        {
+            renameError = ex;
+        }
+
+        SaveDiskFile? retired;
+        lock (_gate)
+        {
+            var shadow = _shadow!;
+            _shadow = null;
+            if (renameError != null)
+            {
+                // The journal is still the file and still holds every save.
+                retired = shadow;
+                TryDelete(_tempPath);
+                CompactionFailed(renameError);
+            }
+            else
+            {
+                retired = _journal;
+                _journal = null;
+                bool wasBehind = _state == DiskState.Behind;
+                if (_shadowError is { } broken)
+                {
+                    retired?.Dispose();
+                    retired = shadow;
+                    FallBehind("write", broken);
+                }
+                else
+                {
+                    _journal = shadow;
+                    _length = _shadowLength;
+                    _snapshotLength = snapshotLength;
+                    _state = DiskState.Journal;
+                    MarkDirty();
+                    Recovered();
+                    if (wasBehind) Log.Info($"Save file {FilePath}: writing works again; every value is on the disk.");
+                }
+            }
+            EndCompaction();
+        }
+        // Closing the old journal frees its blocks, which can take a while: not under the lock.
+        retired?.Dispose();
+        if (renameError != null) return;
+
         // The rename survives a power cut only once its folder is synced.
         try
         {
@@ -265,10 +350,13 @@ public sealed partial class SaveFile
         }
     }
 
-    private void Swap(SaveDiskFile temp, long length)
+    // Windows cannot rename over a file that is open, so there the journal is closed first and
+    // the rename made while saves wait.
+    private static bool RenameUnderLock => OperatingSystem.IsWindows();
+
+    private void SwapUnderLock(SaveDiskFile temp, long length, long snapshotLength)
     {
         bool wasBehind = _state == DiskState.Behind;
-        // Closed first: some systems cannot rename over an open file.
         CloseJournal();
         try
         {
@@ -281,9 +369,12 @@ public sealed partial class SaveFile
         }
         _journal = temp;
         _length = length;
+        _snapshotLength = snapshotLength;
         _state = DiskState.Journal;
-        if (wasBehind) Log.Info($"Save file {FilePath}: writing works again; every value is on the disk.");
+        MarkDirty();
         Recovered();
+        if (wasBehind) Log.Info($"Save file {FilePath}: writing works again; every value is on the disk.");
+        _disk.SyncDirectory(DataDirectory);
     }
 
     private void CompactionFailed(Exception ex)
@@ -309,9 +400,9 @@ public sealed partial class SaveFile
     }
 
     /// <summary>The header and one record per key, written in large pieces; returns the length.</summary>
-    private static long WriteSnapshot(SaveDiskFile file, KeyValuePair<string, SaveEntry>[] snapshot)
+    private long WriteSnapshot(SaveDiskFile file, ReadOnlySpan<KeyValuePair<string, SaveEntry>> snapshot)
     {
-        var chunk = new byte[64 * 1024];
+        var chunk = _workerBuffer;
         SaveCodec.Header.CopyTo(chunk);
         int used = SaveCodec.Header.Length;
         long offset = 0;
@@ -323,7 +414,7 @@ public sealed partial class SaveFile
                 file.Write(chunk.AsSpan(0, used), offset);
                 offset += used;
                 used = 0;
-                if (chunk.Length < max) chunk = new byte[max];
+                if (chunk.Length < max) chunk = _workerBuffer = new byte[max];
             }
             used += SaveCodec.WriteRecord(chunk.AsSpan(used), key, entry);
         }

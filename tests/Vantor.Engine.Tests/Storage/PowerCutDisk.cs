@@ -22,8 +22,22 @@ internal sealed class PowerCutDisk : SaveDisk
     /// <summary>Called before each file flush with the file's path; a test can hold a flush there.</summary>
     public Action<string>? BeforeFlush { get; set; }
 
-    /// <summary>Files (any name) opened for writing so far.</summary>
-    public List<string> Opened { get; } = [];
+    /// <summary>Called before each rename with its target; a test can hold a rename there.</summary>
+    public Action<string>? BeforeMove { get; set; }
+
+    /// <summary>
+    /// The disk a killed process leaves: everything written is there (the system has it), under
+    /// the names the folder has now.
+    /// </summary>
+    public PowerCutDisk AfterKill()
+    {
+        lock (_gate)
+        {
+            var disk = new PowerCutDisk();
+            foreach (var (name, node) in _names) disk.Put(name, node.Bytes);
+            return disk;
+        }
+    }
 
     public PowerCutDisk AfterPowerCut()
     {
@@ -77,7 +91,6 @@ internal sealed class PowerCutDisk : SaveDisk
     {
         lock (_gate)
         {
-            Opened.Add(path);
             bool exists = _names.TryGetValue(path, out var node);
             switch (mode)
             {
@@ -100,6 +113,7 @@ internal sealed class PowerCutDisk : SaveDisk
 
     public override void Move(string from, string to)
     {
+        BeforeMove?.Invoke(to);
         lock (_gate)
         {
             var node = Get(from);

@@ -127,26 +127,31 @@ public class SaveFaultTests
         }
     }
 
-    [Fact]
-    public void A_save_during_a_compaction_neither_waits_for_it_nor_is_lost()
+    [Theory]
+    [InlineData("flush")]   // writing its snapshot
+    [InlineData("rename")]  // putting its file in place of the journal
+    public void A_save_during_a_compaction_neither_waits_for_it_nor_is_lost(string heldAt)
     {
         using var dir = new TempDataDir();
         var disk = new PowerCutDisk();
         using var hold = new ManualResetEventSlim(false);
         using var held = new ManualResetEventSlim(false);
-        disk.BeforeFlush = path =>
+        void Hold(string path)
         {
-            if (!path.EndsWith(".tmp", StringComparison.Ordinal)) return;
+            if (held.IsSet) return;
             held.Set();
             hold.Wait(TimeSpan.FromSeconds(30));
-        };
-        using var store = new SaveFile(dir.Path, new SaveFileOptions { CompactAfterBytes = 4096, Disk = disk });
+        }
+        if (heldAt == "flush") disk.BeforeFlush = p => { if (p.EndsWith(".tmp", StringComparison.Ordinal)) Hold(p); };
+        else disk.BeforeMove = p => { if (p.EndsWith(SaveFile.FileName, StringComparison.Ordinal)) Hold(p); };
+        var options = new SaveFileOptions { CompactAfterBytes = 4096, Disk = disk };
+        using var store = new SaveFile(dir.Path, options);
 
         int round = 0;
         while (!held.IsSet && round < 100) SaveRound(store, round++);
         Assert.True(held.Wait(TimeSpan.FromSeconds(10)), "no compaction started");
 
-        // The compaction is stuck in its flush; saves must not wait for it.
+        // The compaction is stuck; saves must not wait for it.
         int during = round;
         var saves = new Thread(() =>
         {
@@ -154,15 +159,21 @@ public class SaveFaultTests
         });
         saves.Start();
         bool finished = saves.Join(TimeSpan.FromSeconds(20));
+        // Killed now, the process would leave every one of those saves under the file's name.
+        using (var killed = new SaveFile(dir.Path, options with { Disk = disk.AfterKill() }))
+            if (finished) AssertRound(killed, during + 19);
         hold.Set();
         saves.Join();
         Assert.True(finished, "saves waited for the compaction");
         store.WaitIdle();
 
-        AssertRound(store, during + 19);
+        using (var killed = new SaveFile(dir.Path, options with { Disk = disk.AfterKill() }))
+            AssertRound(killed, during + 19);
+        SaveRound(store, during + 20);
+        AssertRound(store, during + 20);
         store.Dispose();
-        using var reopened = new SaveFile(dir.Path, new SaveFileOptions { Disk = disk });
-        AssertRound(reopened, during + 19);
+        using var reopened = new SaveFile(dir.Path, options);
+        AssertRound(reopened, during + 20);
     }
 
     [Fact]
