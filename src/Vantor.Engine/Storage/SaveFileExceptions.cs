@@ -19,7 +19,7 @@ public sealed class SaveFileLockedException : IOException
 public sealed class SaveFileUnreadableException : IOException
 {
     public SaveFileUnreadableException(string path, string reason, Exception? inner = null)
-        : base($"The save file {path} cannot be read: {reason}. It was left as it is.", inner)
+        : base($"The save file {path} cannot be read: {reason.TrimEnd('.', ' ')}. It was left as it is.", inner)
     {
         FilePath = path;
     }
