@@ -101,8 +101,8 @@ public sealed partial class SaveFile
         }
         catch (Exception ex) when (IsDiskError(ex))
         {
-            Freeze();
-            _openNotice = new SaveOpenNotice(SaveDamage.StartedOver, 0, 0, null);
+            // No notice: nothing was kept aside. The warning that nothing is saved stands instead.
+            Freeze(ex);
             Log.Error($"Save file {FilePath} could not be read ({reason}) nor moved aside ({ex.Message}); a new game starts and nothing is saved this session.");
             return;
         }
@@ -119,7 +119,7 @@ public sealed partial class SaveFile
     private void Repair(SaveParseResult parsed)
     {
         string aside = AsidePath();
-        string what = $"{parsed.Records} records kept, {parsed.Skipped} damaged {(parsed.Skipped == 1 ? "record" : "records")} skipped"
+        string what = $"{Records(parsed.Records)} kept, {parsed.Skipped} damaged {(parsed.Skipped == 1 ? "record" : "records")} skipped"
                       + (parsed.HeaderDamaged ? ", its header damaged" : "");
         try
         {
@@ -127,9 +127,9 @@ public sealed partial class SaveFile
         }
         catch (Exception ex) when (IsDiskError(ex))
         {
-            // Without a copy kept, rewriting would drop the damaged bytes for good.
-            Freeze();
-            _openNotice = new SaveOpenNotice(SaveDamage.Repaired, parsed.Records, parsed.Skipped, null);
+            // Without a copy kept, rewriting would drop the damaged bytes for good; the warning
+            // that nothing is saved stands, and the repair is told at a later start.
+            Freeze(ex);
             Log.Error($"Save file {FilePath} is damaged ({what}) and could not be copied aside ({ex.Message}); it is left as it is and nothing is saved this session.");
             return;
         }
@@ -140,10 +140,12 @@ public sealed partial class SaveFile
         CompactHere();
     }
 
-    private void Freeze()
+    private static string Records(int n) => n == 1 ? "1 record" : n + " records";
+
+    private void Freeze(Exception ex)
     {
         _state = DiskState.Frozen;
-        _problem = SaveProblem.NotWritable;
+        _problem = ProblemOf(ex);
     }
 
     private string AsidePath()

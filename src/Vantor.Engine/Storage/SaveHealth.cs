@@ -18,6 +18,6 @@ public enum SaveDamage
     StartedOver,
 }
 
-/// <summary>What opening the save file found wrong, for the player to be told once.</summary>
+/// <summary>What opening the save file found wrong and put right, for the player to be told once.</summary>
 /// <param name="AsidePath">Where the original file was kept, byte for byte.</param>
-public sealed record SaveOpenNotice(SaveDamage Damage, int KeptRecords, int SkippedRecords, string? AsidePath);
+public sealed record SaveOpenNotice(SaveDamage Damage, int KeptRecords, int SkippedRecords, string AsidePath);

@@ -258,4 +258,11 @@ public abstract class Lang
     public abstract string Officeihtiyac2 { get; }
     public abstract string Officeihtiyac3 { get; }
     public abstract string Officeihtiyac4 { get; }
+
+    // The save file's state on the main screen (SaveHealthBanner).
+    public abstract string savediskfulltext { get; }
+    public abstract string savenotwritabletext { get; }
+    public abstract string saverepairedtext { get; }
+    public abstract string savestartedovertext { get; }
+    public abstract string tapclosetext { get; }
 }

@@ -250,6 +250,34 @@ public class SaveFaultTests
         Assert.Equal(5, readOnly.LoadInt("Level"));
     }
 
+    [Theory]
+    [InlineData("one-record-damaged", 59)]
+    [InlineData("nothing-readable", 0)]
+    public void A_damaged_file_that_cannot_be_kept_aside_is_left_as_it_is(string kind, int kept)
+    {
+        using var dir = new TempDataDir();
+        using (var store = new SaveFile(dir.Path)) SaveRound(store, 1, keys: 30);
+        string path = dir.File(SaveFile.FileName);
+        byte[] bad = File.ReadAllBytes(path);
+        if (kind == "nothing-readable") bad = "<html>not a save</html>\n"u8.ToArray();
+        else bad[Array.IndexOf(bad, (byte)'\n', 40) + 5] ^= 1;
+        File.WriteAllBytes(path, bad);
+        var disk = new FaultyDisk { WriteFault = SaveProblem.DiskFull };
+
+        using (var store = new SaveFile(dir.Path, new SaveFileOptions { Disk = disk }))
+        {
+            Assert.Equal(kept, store.Count);
+            Assert.Null(store.OpenNotice); // nothing was kept aside, so nothing to tell but the warning
+            Assert.False(store.IsDurable);
+            Assert.Equal(SaveProblem.DiskFull, store.Problem);
+            disk.WriteFault = SaveProblem.None; // the disk has room again: still, no write over that file this session
+            store.SaveInt(1, "Level");
+            store.Sync();
+        }
+        Assert.Equal(bad, File.ReadAllBytes(path));
+        Assert.Equal([SaveFile.FileName], dir.FileNames());
+    }
+
     [Fact]
     public void A_write_to_a_full_device_is_told_apart_from_a_refused_one()
     {
