@@ -97,6 +97,7 @@ public sealed partial class SaveFile
         {
             _shadow!.Write(_buffer.AsSpan(0, n), _shadowLength);
             _shadowLength += n;
+            if (Options.SyncEachSave) _shadow.Flush();
         }
         catch (Exception ex) when (IsDiskError(ex))
         {
@@ -324,13 +325,7 @@ public sealed partial class SaveFile
                 }
                 else
                 {
-                    _journal = shadow;
-                    _length = _shadowLength;
-                    _snapshotLength = snapshotLength;
-                    _state = DiskState.Journal;
-                    MarkDirty();
-                    Recovered();
-                    if (wasBehind) Log.Info($"Save file {FilePath}: writing works again; every value is on the disk.");
+                    Adopt(shadow, _shadowLength, snapshotLength, wasBehind);
                 }
             }
             EndCompaction();
@@ -367,14 +362,20 @@ public sealed partial class SaveFile
             if (_state == DiskState.Journal) OpenJournal(_length, _length);
             throw;
         }
-        _journal = temp;
+        Adopt(temp, length, snapshotLength, wasBehind);
+        _disk.SyncDirectory(DataDirectory);
+    }
+
+    /// <summary>The compaction's file, now under the save's name, becomes the journal.</summary>
+    private void Adopt(SaveDiskFile file, long length, long snapshotLength, bool wasBehind)
+    {
+        _journal = file;
         _length = length;
         _snapshotLength = snapshotLength;
         _state = DiskState.Journal;
-        MarkDirty();
+        MarkDirty(); // its last records are not synced yet
         Recovered();
         if (wasBehind) Log.Info($"Save file {FilePath}: writing works again; every value is on the disk.");
-        _disk.SyncDirectory(DataDirectory);
     }
 
     private void CompactionFailed(Exception ex)

@@ -21,6 +21,7 @@ public class SaveFileTests
         { "SatinAlindiClicker0", "1" },
         { "", "" },
         { "", "a value under the empty key" },
+        { "Metin", new string('ü', 70_000) }, // larger than the buffers a record is written through
     };
 
     [Theory]
@@ -61,6 +62,7 @@ public class SaveFileTests
     [InlineData(float.Epsilon)]
     [InlineData(float.MaxValue)]
     [InlineData(float.NegativeInfinity)]
+    [InlineData(float.NaN)]
     [InlineData(-123456.78f)]
     public void Float_round_trips_bit_for_bit(float value)
     {
