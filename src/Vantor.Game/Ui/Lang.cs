@@ -272,4 +272,10 @@ public abstract class Lang
     public abstract string topinfopowerups { get; }
     /// <summary>Under the level-up banner; {0} is the reputation the level paid.</summary>
     public abstract string levelupreward { get; }
+    // The save file's state on the main screen (SaveHealthBanner).
+    public abstract string savediskfulltext { get; }
+    public abstract string savenotwritabletext { get; }
+    public abstract string saverepairedtext { get; }
+    public abstract string savestartedovertext { get; }
+    public abstract string tapclosetext { get; }
 }

@@ -164,4 +164,9 @@ public sealed class LangGR : Lang
     public override string topinfopurple => "Deine lila Diamanten, die seltensten. Legendäre Truhen enthalten sie; gib sie für lila epische Helden aus.";
     public override string topinfopowerups => "Aktive Power-ups. Ein leuchtendes Symbol verdoppelt eine Weile Leerlauf-, Tipp-, Büro-, Auftrags- oder Erfahrungseinnahmen.";
     public override string levelupreward => "+{0} Ruf";
+    public override string savediskfulltext => "Der Fortschritt wird nicht gespeichert: Die Festplatte ist voll.";
+    public override string savenotwritabletext => "Der Fortschritt wird nicht gespeichert: In den Speicherordner kann nicht geschrieben werden.";
+    public override string saverepairedtext => "Ein Teil des Spielstands war beschädigt und wurde repariert; eine Kopie des Originals wurde aufbewahrt.";
+    public override string savestartedovertext => "Der Spielstand ließ sich nicht lesen, daher beginnt ein neues Spiel; die alte Datei wurde aufbewahrt.";
+    public override string tapclosetext => "Zum Schließen tippen.";
 }

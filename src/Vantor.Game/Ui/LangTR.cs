@@ -164,4 +164,9 @@ public sealed class LangTR : Lang
     public override string topinfopurple => "Mor elmaslarınız, en nadiri. Efsane sandıklardan çıkar; mor epik kahramanlar için harcayın.";
     public override string topinfopowerups => "Kullanımdaki güçlendirmeler. Yanan simge boşta, dokunma, ofis, sipariş ya da tecrübe gelirini bir süre ikiye katlar.";
     public override string levelupreward => "+{0} itibar";
+    public override string savediskfulltext => "İlerleme kaydedilmiyor: disk dolu.";
+    public override string savenotwritabletext => "İlerleme kaydedilmiyor: kayıt klasörüne yazılamıyor.";
+    public override string saverepairedtext => "Kaydın bir kısmı bozulmuştu ve onarıldı; orijinalin bir kopyası saklandı.";
+    public override string savestartedovertext => "Kayıt okunamadı, bu yüzden yeni bir oyun başladı; eski dosya saklandı.";
+    public override string tapclosetext => "Kapatmak için dokun.";
 }

@@ -56,10 +56,13 @@ public class LangTextsTests
 
     // The game's own texts come after them.
     private static readonly string[] OwnKeys =
-        ["namehintmin", "namehintmax", "topinfogreen", "topinfoblue", "topinfopurple", "topinfopowerups", "levelupreward"];
+    [
+        "namehintmin", "namehintmax", "topinfogreen", "topinfoblue", "topinfopurple", "topinfopowerups", "levelupreward",
+        "savediskfulltext", "savenotwritabletext", "saverepairedtext", "savestartedovertext", "tapclosetext",
+    ];
 
     [Fact]
-    public void Text_sets_declare_the_154_captions_in_order()
+    public void Text_sets_declare_the_154_captions_and_the_games_own_texts_in_order()
     {
         Assert.Equal(154, Keys.Length);
         Assert.Equal(Keys.Concat(OwnKeys), TextProperties().Select(p => p.Name));
