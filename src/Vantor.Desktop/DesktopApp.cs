@@ -97,12 +97,12 @@ public sealed class DesktopApp
         }
         catch (SaveFileLockedException e)
         {
-            Log.Error(e.Message);
+            Log.Error("Vantor Pro: " + e.Message);
             return ExitCodes.AlreadyRunning;
         }
         catch (SaveFileUnreadableException e)
         {
-            Log.Error(e.Message + " The game did not start: put that right (or move the file away to begin a new game) and start it again.");
+            Log.Error("Vantor Pro: " + e.Message + " The game did not start: put that right (or move the file away to begin a new game) and start it again.");
             return ExitCodes.SaveUnreadable;
         }
     }

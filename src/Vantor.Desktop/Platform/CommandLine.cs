@@ -48,8 +48,9 @@ public sealed class DesktopOptions
         Keys: F11 full screen, Space taps the laboratory, Tab/Enter in text fields.
 
         Exit codes: 0 done, 1 a file could not be written, 2 no display, 64 a wrong option
-        or scene, 73 the data folder cannot be used, 74 the window system took the window
-        away (the game saved first).
+        or scene, 66 the save file cannot be read, 73 the data folder cannot be used,
+        74 the window system took the window away (the game saved first), 75 another copy
+        of the game is using the data folder.
         """;
 
     /// <summary>A right value of each option that takes one, for the advice of a refusal.</summary>
