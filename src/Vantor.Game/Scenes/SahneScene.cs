@@ -30,10 +30,11 @@ public static class SahneScene
     private static readonly Action<SahneContext>[] Sections =
     [
         Lab.LabScreen.Build,
+        Ui.SaveHealthBanner.Build, // over the laboratory, under every screen opened on it
         Online.NameScreen.Build,
         Lab.ShopScreen.Elements, Lab.ShopScreen.Subjects,
         Offices.OfficeScreen.Build,
-        Economy.TopCanvasScreen.Build,
+        Economy.TopCanvasScreen.Build, Economy.LevelUpBanner.Build,
         Ui.BottomBarScreen.Build,
     ];
 }

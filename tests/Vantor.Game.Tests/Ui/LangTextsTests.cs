@@ -54,7 +54,14 @@ public class LangTextsTests
 
     public static TheoryData<int> Languages => new() { 0, 1, 2, 3 };
 
-    // The office screen's own texts come after them.
+    // The game's own texts come after them.
+    private static readonly string[] OwnKeys =
+    [
+        "namehintmin", "namehintmax", "topinfogreen", "topinfoblue", "topinfopurple", "topinfopowerups", "levelupreward",
+        "savediskfulltext", "savenotwritabletext", "saverepairedtext", "savestartedovertext", "tapclosetext",
+    ];
+
+    // The office screen's texts follow.
     private static readonly string[] OfficeKeys =
     [
         "officesubtitle", "officeincome", "officesec", "officemaxspeed", "officemilestone", "officeearns", "officerent",
@@ -64,10 +71,20 @@ public class LangTextsTests
     ];
 
     [Fact]
-    public void Text_sets_declare_the_154_captions_in_order()
+    public void Text_sets_declare_the_154_captions_and_the_games_own_texts_in_order()
     {
         Assert.Equal(154, Keys.Length);
-        Assert.Equal(Keys.Concat(OfficeKeys), TextProperties().Select(p => p.Name));
+        Assert.Equal(Keys.Concat(OwnKeys).Concat(OfficeKeys), TextProperties().Select(p => p.Name));
+    }
+
+    // A text with a "{0}" for a number must format in every language and carry its number.
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Texts_that_take_a_number_show_it(int index)
+    {
+        var lang = Lang.All[index];
+        foreach (var text in new[] { lang.namehintmin, lang.namehintmax, lang.levelupreward })
+            Assert.Contains("4711", string.Format(text, 4711));
     }
 
     // A text with a "{0}" (or "{1}") must format in every language and carry what it was given.
