@@ -1,5 +1,6 @@
 using System.Collections;
 using Vantor.Engine;
+using Vantor.Engine.UI;
 using Vantor.Game.Lab;
 using Vantor.Game.Ui;
 
@@ -26,6 +27,8 @@ public sealed class HeroSelectContent : Behaviour
     public bool checknone;
     /// <summary>The sign shown instead of a list while no hero exists.</summary>
     public GameObject? None;
+    /// <summary>The name of the office the chooser was opened for.</summary>
+    public Text? _officename;
     /// <summary>Where the no-hero sign goes.</summary>
     public GameObject? _noneParent;
     /// <summary>1 once a chooser list has been complete since the game started.</summary>
@@ -48,6 +51,7 @@ public sealed class HeroSelectContent : Behaviour
         checknone = false;
         _loading?.SetActive(true);
         _closebtn?.SetActive(false);
+        if (_officename != null) _officename.text = WaitingOffice()?.DisplayName ?? "";
         Rows?.Interrupted();
         StartCoroutine(Prepare());
     }

@@ -33,13 +33,16 @@ public static class StaffScreen
         HeroSelectContent? content = null;
         var window = ListWindow.Build(parent, "HeroSecSayfasi", Lang.Get.assignherotitle, Slots, [], onClose: _ => content?.Close());
         LangLabel.Bind(window.Title, static l => l.assignherotitle);
-        LangLabel.Bind(window.Subtitle, static l => l.loadingtext);
         content = window.List.AddComponent<HeroSelectContent>();
         content.Rows = window.Rows;
         content._background = window.Root;
         content._closebtn = window.Root.Find("Panel/CloseButton");
-        content._loading = window.Subtitle.gameObject;
-        content._noneParent = window.Subtitle.gameObject.parent;
+        content._officename = window.Subtitle;
+        var body = window.Subtitle.gameObject.parent!;
+        var loading = LangLabel.Bind(UiKit.Label(body, "_loading", "", Theme.FontSmall, Theme.TextMuted, TextAnchor.MiddleCenter), static l => l.loadingtext);
+        loading.transform.StretchBottom(10, 40);
+        content._loading = loading.gameObject;
+        content._noneParent = body;
         window.Root.SetActive(false);
         return window.Root;
     }

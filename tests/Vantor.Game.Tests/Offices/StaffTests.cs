@@ -25,6 +25,8 @@ public sealed class StaffTests
 
         game.OpenHeroChooser(1);
         Assert.True(game.HeroPage().activeSelf);
+        // The chooser names the office it staffs.
+        Assert.Equal(OfficeContent.Offices[0].Name.En, Text(game.HeroPage().Find("Panel/Body/Subtitle")!));
         var item = Assert.Single(game.HeroItems());
         Assert.Equal("Ada", item._isim!.text);
         Assert.Equal("+ 12%", item._kazanc!.text);
