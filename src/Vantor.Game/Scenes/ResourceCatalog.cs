@@ -18,5 +18,6 @@ public static class ResourceCatalog
     [
         Economy.TopCanvasScreen.Register,
         Lab.ShopRowBuilder.Register,
+        Rewards.QuestsScreen.Register,
     ];
 }

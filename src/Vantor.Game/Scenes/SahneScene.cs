@@ -31,6 +31,7 @@ public static class SahneScene
     [
         Lab.LabScreen.Build,
         Lab.ShopScreen.Elements, Lab.ShopScreen.Subjects,
+        Rewards.QuestsScreen.Build,
         Economy.TopCanvasScreen.Build,
         Ui.BottomBar.Build,
     ];

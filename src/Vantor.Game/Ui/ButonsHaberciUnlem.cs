@@ -5,13 +5,15 @@ namespace Vantor.Game.Ui;
 
 /// <summary>
 /// The "!" marks on the subject, element and hero buttons: shown while the cash covers the
-/// next purchase there. Starts 2 s after the bar and only once the tutorial is done.
+/// next purchase there; and on the quest button while a quest has crystals to collect.
+/// Starts 2 s after the bar and only once the tutorial is done.
 /// </summary>
 public sealed class ButonsHaberciUnlem : Behaviour
 {
     public GameObject? _unlemidle;
     public GameObject? _unlemclicker;
     public GameObject? _unlemhero;
+    public GameObject? _unlemquest;
     public float timer;
 
     public const float StartDelay = 2f;
@@ -21,6 +23,7 @@ public sealed class ButonsHaberciUnlem : Behaviour
         _unlemidle?.SetActive(false);
         _unlemclicker?.SetActive(false);
         _unlemhero?.SetActive(false);
+        _unlemquest?.SetActive(false);
     }
 
     protected override void Update()
@@ -35,6 +38,7 @@ public sealed class ButonsHaberciUnlem : Behaviour
         Mark(_unlemidle, para >= GameManager.idleKayitliSonPara * (GameManager.idleShopNum + 5));
         Mark(_unlemclicker, para >= GameManager.clickerKayitliSonPara * (GameManager.clickerShopNum + 3));
         Mark(_unlemhero, para >= GameManager.SonrakiHeroFiyati);
+        if (_unlemquest != null) Mark(_unlemquest, Rewards.QuestKind.AnyRewardWaiting());
     }
 
     private static void Mark(GameObject? mark, bool show)

@@ -54,7 +54,6 @@ public class NavigationTests
     public void An_overlay_dims_the_lab_ends_the_tap_streak_and_its_close_button_undoes_the_dim()
     {
         using var game = new MainSceneHost();
-        WithScreens(game, BottomButtons.PanelNames.quests);
         var particles = game.Any("Particles");
         Assert.True(particles.activeSelf);
 
@@ -67,7 +66,7 @@ public class NavigationTests
         Assert.False(particles.activeSelf);
         Assert.True(game.Find(BackgroundAktif.ObjectName).GetComponent<Image>()!.enabled);
 
-        Assert.True(game.Host.Click(game.Any("quests").Find("Close")!));
+        Assert.True(game.Host.Click(game.Any("quests").Find("Panel/CloseButton")!));
         game.Host.Step();
         Assert.False(game.Any("quests").activeSelf);
         Assert.False(BackgroundAktif.Aktif);
