@@ -19,5 +19,6 @@ public static class ResourceCatalog
         Economy.TopCanvasScreen.Register,
         Lab.ShopRowBuilder.Register,
         Rewards.QuestsScreen.Register,
+        Rewards.PowerUpScreen.Register,
     ];
 }

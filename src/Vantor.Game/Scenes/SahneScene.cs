@@ -31,7 +31,7 @@ public static class SahneScene
     [
         Lab.LabScreen.Build,
         Lab.ShopScreen.Elements, Lab.ShopScreen.Subjects,
-        Rewards.QuestsScreen.Build,
+        Rewards.QuestsScreen.Build, Rewards.PowerUpScreen.Build,
         Economy.TopCanvasScreen.Build,
         Ui.BottomBar.Build,
     ];
