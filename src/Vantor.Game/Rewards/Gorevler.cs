@@ -84,7 +84,6 @@ public sealed class Gorevler : Behaviour
         var lang = Lang.Get;
         if (title != null) title.text = kind.Title(lang);
         if (subtitle != null) subtitle.text = kind.Subtitle(lang);
-        if (_collectbtn?.gameObject.FindChild("Text")?.GetComponent<Text>() is { } caption) caption.text = lang.collecttext;
         ShowAreas();
         Refresh();
         _sesmanager = AudioManager.OnTopCanvas();

@@ -30,7 +30,7 @@ public static class QuestsScreen
     public static void Register(GameRegistry r)
     {
         r.AddResource(RowPath, BuildRow);
-        r.AddResource(Gorevler.CrystalEffectPath, CrystalBurst.Build);
+        r.AddResource(Gorevler.CrystalEffectPath, RewardBurst.Crystals);
     }
 
     /// <summary>A quest row; its place in the list says which quest.</summary>
@@ -103,6 +103,7 @@ public static class QuestsScreen
         button.interactable = false;
         button.onClick.AddListener(quest.GorevlerBasla);
         quest._collectbtn = button;
+        CaptionText.AddTo(button.gameObject, static l => l.collecttext);
 
         collect.SetActive(false);
         return row;

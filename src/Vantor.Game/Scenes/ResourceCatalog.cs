@@ -20,5 +20,7 @@ public static class ResourceCatalog
         Lab.ShopRowBuilder.Register,
         Rewards.QuestsScreen.Register,
         Rewards.PowerUpScreen.Register,
+        Rewards.ChestShopScreen.Register,
+        Rewards.ChestScreen.Register,
     ];
 }

@@ -31,9 +31,10 @@ public static class SahneScene
     [
         Lab.LabScreen.Build,
         Lab.ShopScreen.Elements, Lab.ShopScreen.Subjects,
-        Rewards.QuestsScreen.Build, Rewards.PowerUpScreen.Build,
+        Rewards.QuestsScreen.Build, Rewards.PowerUpScreen.Build, Rewards.ChestShopScreen.Build,
         Economy.TopCanvasScreen.Build,
         Ui.BottomBar.Build,
+        Rewards.ChestScreen.Build,
     ];
 }
 

@@ -157,4 +157,14 @@ public sealed class LangEN : Lang
     public override string Officeihtiyac2 => " Green Diamonds ";
     public override string Officeihtiyac3 => " Blue Diamonds ";
     public override string Officeihtiyac4 => " Purple Diamonds ";
+
+    // Chests
+    public override string chestshoptitle => "CHEST SHOP";
+    public override string chestshopsubtitle => "Buy chests with crystals and open them for rewards";
+    public override string chestbasicname => "Wooden Chest";
+    public override string chestlegendname => "Legend Chest";
+    public override string chestbasicinfo => "Crystals, cash or a green diamond";
+    public override string chestlegendinfo => "Green, blue or purple diamonds, or many crystals";
+    public override string chestopen => "OPEN";
+    public override string chesttaptoopen => "Tap the chest to open it!";
 }

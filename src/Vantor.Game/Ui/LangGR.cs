@@ -157,4 +157,14 @@ public sealed class LangGR : Lang
     public override string Officeihtiyac2 => " grüne Diamanten ";
     public override string Officeihtiyac3 => " blaue Diamanten ";
     public override string Officeihtiyac4 => " lila Diamanten ";
+
+    // Chests
+    public override string chestshoptitle => "TRUHENLADEN";
+    public override string chestshopsubtitle => "Kaufe Truhen mit Kristallen und öffne sie für Belohnungen";
+    public override string chestbasicname => "Holztruhe";
+    public override string chestlegendname => "Legendäre Truhe";
+    public override string chestbasicinfo => "Kristalle, Geld oder ein grüner Diamant";
+    public override string chestlegendinfo => "Grüne, blaue oder lila Diamanten oder viele Kristalle";
+    public override string chestopen => "ÖFFNEN";
+    public override string chesttaptoopen => "Tippe auf die Truhe, um sie zu öffnen!";
 }

@@ -157,4 +157,14 @@ public sealed class LangSP : Lang
     public override string Officeihtiyac2 => " diamantes verdes ";
     public override string Officeihtiyac3 => " diamantes azules ";
     public override string Officeihtiyac4 => " diamantes morados ";
+
+    // Chests
+    public override string chestshoptitle => "TIENDA DE COFRES";
+    public override string chestshopsubtitle => "Compra cofres con cristales y ábrelos para ganar premios";
+    public override string chestbasicname => "Cofre de madera";
+    public override string chestlegendname => "Cofre legendario";
+    public override string chestbasicinfo => "Cristales, dinero o un diamante verde";
+    public override string chestlegendinfo => "Diamantes verdes, azules o morados, o muchos cristales";
+    public override string chestopen => "ABRIR";
+    public override string chesttaptoopen => "¡Toca el cofre para abrirlo!";
 }

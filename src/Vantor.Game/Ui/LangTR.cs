@@ -157,4 +157,14 @@ public sealed class LangTR : Lang
     public override string Officeihtiyac2 => " Yeşil Elmasınız Var ";
     public override string Officeihtiyac3 => " Mavi Elmasınız Var ";
     public override string Officeihtiyac4 => " Mor Elmasınız Var ";
+
+    // Chests
+    public override string chestshoptitle => "SANDIK DÜKKANI";
+    public override string chestshopsubtitle => "Kristallerle sandık al, aç ve ödülleri kazan";
+    public override string chestbasicname => "Tahta Sandık";
+    public override string chestlegendname => "Efsane Sandık";
+    public override string chestbasicinfo => "Kristal, para ya da yeşil elmas";
+    public override string chestlegendinfo => "Yeşil, mavi ya da mor elmas veya bolca kristal";
+    public override string chestopen => "AÇ";
+    public override string chesttaptoopen => "Açmak için sandığa dokun!";
 }

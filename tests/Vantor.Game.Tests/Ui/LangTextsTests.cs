@@ -58,7 +58,8 @@ public class LangTextsTests
     public void Text_sets_declare_the_154_captions_in_order()
     {
         Assert.Equal(154, Keys.Length);
-        Assert.Equal(Keys, TextProperties().Select(p => p.Name));
+        // The game's own captions (chests, ...) come after them.
+        Assert.Equal(Keys, TextProperties().Take(Keys.Length).Select(p => p.Name));
     }
 
     [Fact]

@@ -41,13 +41,17 @@ public class NavigationTests
         Assert.NotNull(game.Host.Find("SubjectButton"));
         Assert.Null(game.Host.Find("OfficeButton"));
         Assert.Null(game.Host.Find("LabButton"));
-        Assert.Null(game.Host.Find("MoreButton"));
         Assert.Equal("ELEMENTS", game.Find("ElementButton").Find("Caption")!.GetComponent<Text>()!.text);
+        // Behind "more": the potions and the chest shop exist, the pearls do not yet.
+        Assert.NotNull(game.Host.Find("MoreButton"));
+        Assert.True(game.Any("PotionButton").activeSelf);
+        Assert.True(game.Any("ShopButton").activeSelf);
+        Assert.False(game.Any("PearlButton").activeSelf);
 
         WithScreens(game, BottomButtons.PanelNames._ofisler, BottomButtons.PanelNames.Pearlshop);
         Assert.NotNull(game.Host.Find("OfficeButton"));
         Assert.NotNull(game.Host.Find("LabButton"));
-        Assert.NotNull(game.Host.Find("MoreButton"));
+        Assert.True(game.Any("PearlButton").activeSelf);
     }
 
     [Fact]
