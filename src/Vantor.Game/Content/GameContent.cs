@@ -89,6 +89,7 @@ public static class GameContent
 
     // ---- helpers ---------------------------------------------------------------------------
 
+    /// <summary>A content file embedded in the game; a missing one stops the game with its name.</summary>
     internal static string ReadEmbedded(string file)
     {
         var asm = typeof(GameContent).Assembly;

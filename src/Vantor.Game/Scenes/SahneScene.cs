@@ -30,10 +30,11 @@ public static class SahneScene
     private static readonly Action<SahneContext>[] Sections =
     [
         Lab.LabScreen.Build,
+        Online.NameScreen.Build,
         Lab.ShopScreen.Elements, Lab.ShopScreen.Subjects,
         Rewards.QuestsScreen.Build, Rewards.PowerUpScreen.Build, Rewards.ChestShopScreen.Build,
         Economy.TopCanvasScreen.Build,
-        Ui.BottomBar.Build,
+        Ui.BottomBarScreen.Build,
         Rewards.ChestScreen.Build,
     ];
 }

@@ -109,6 +109,16 @@ public partial class GameManager : Behaviour
 
     protected override void OnEnable() => _ClickCount = 0;
 
+    /// <summary>
+    /// Tap cash <paramref name="e"/> with the pearl and market percentages, added, not compounded
+    /// (before the advert and power-up multipliers of <see cref="TapPay"/>).
+    /// </summary>
+    public static double TapWithPercentages(double e) =>
+        e + e / 100 * PearlShopUi.clickEarningPearlYuzde + e / 100 * ClickShopKazancYuzdesi;
+
+    /// <summary>Tap cash <paramref name="t"/> times the advert bonus (1 or 10) and the double-tap power-up.</summary>
+    public static double TapPay(double t) => t * RewardBonuses.Click10xBonus * (PowerUpTimers.doubleclickerusing + 1);
+
     /// <summary>The laboratory's tap handler.</summary>
     public void TouchScreen()
     {
@@ -116,9 +126,7 @@ public partial class GameManager : Behaviour
         ClickDusmeDeger = 0;
         if (ClickerEarnings <= 0) return;
 
-        double e = ClickerEarnings;
-        ClickEarningTek = (e + e / 100 * PearlShopUi.clickEarningPearlYuzde + e / 100 * ClickShopKazancYuzdesi)
-            * RewardBonuses.Click10xBonus * (PowerUpTimers.doubleclickerusing + 1);
+        ClickEarningTek = TapPay(TapWithPercentages(ClickerEarnings));
         _Para += ClickEarningTek;
         // Experience is an int: past its range a tap's gain would wrap negative and the level
         // could never be reached again, so gain and total stop at the largest int instead.

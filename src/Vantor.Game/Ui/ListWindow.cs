@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vantor.Engine;
 using Vantor.Engine.UI;
-using Vantor.Game.Lab;
 
 namespace Vantor.Game.Ui;
 
@@ -28,12 +27,12 @@ public sealed class ListWindow
     public required RowList Rows;
 
     /// <param name="stats">Icon and colour of each stats line.</param>
-    /// <param name="onClose">The close button; <see cref="Close"/> when not given.</param>
+    /// <param name="onClose">The close button; an overlay's close (<see cref="ClosebuttonBaska.CloseOverlay"/>) when not given.</param>
     public static ListWindow Build(GameObject parent, string name, string title, RowSlots slots,
         IReadOnlyList<(string icon, Color tint)> stats, Action<GameObject>? onClose = null)
     {
         GameObject? rootRef = null;
-        var close = onClose ?? Close;
+        var close = onClose ?? ClosebuttonBaska.CloseOverlay;
         var (root, body) = UiKit.Window(parent, name, title, () => close(rootRef!), WindowTop, WindowBottom, WindowSide);
         rootRef = root;
         var titleText = root.Find("Panel/Header/Title")!.GetComponent<Text>()!;
@@ -86,18 +85,5 @@ public sealed class ListWindow
         var t = UiKit.Label(line, "Text", "", Theme.FontBody, tint, TextAnchor.MiddleLeft, bold: true);
         t.transform.Stretch(64, 0, 0, 0);
         return t;
-    }
-
-    /// <summary>
-    /// Closes an overlay window: the laboratory is no longer dimmed, and during the first tutorial
-    /// steps a close moves the guide on, as every overlay's close button does.
-    /// </summary>
-    public static void Close(GameObject root)
-    {
-        AudioManager.Play(static a => a.Click);
-        root.SetActive(false);
-        BackgroundAktif.Aktif = false;
-        BackgroundAktif.AktifeShop = false;
-        if (StartGuide.GuideKac < 5) StartGuide.GuideKac += 1;
     }
 }
