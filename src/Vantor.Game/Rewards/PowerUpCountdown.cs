@@ -26,7 +26,7 @@ public sealed class PowerUpCountdown : Behaviour
     public static void AddTo(GameObject icon, PowerUpKind kind)
     {
         var label = Ui.UiKit.Label(icon, "TimeLeft", "", 22, Color.white, TextAnchor.MiddleCenter, bold: true);
-        label.transform.SetCentered(76, 28, 0, 22, 0.5f, 1f);
+        label.transform.SetCentered(76, 28, 0, -4, 0.5f, 1f);
         label.wrap = false;
         label.bestFit = true;
         label.minFontSize = 14;

@@ -24,7 +24,10 @@ public sealed class PowerUpKind
     /// <summary>The store's title and subtitle; null for a kind without texts.</summary>
     public required Func<Lang, string>? Title, Subtitle;
 
-    public bool InUse => Flag() == 1;
+    // The start time last read from StartKey, parsed (see PowerUpTimers.TryStarted).
+    internal string? ParsedText;
+    internal DateTimeOffset Parsed;
+    internal bool ParsedOk;
 
     public override string ToString() => Name;
 

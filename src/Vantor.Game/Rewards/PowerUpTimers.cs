@@ -108,7 +108,16 @@ public partial class PowerUpTimers : Behaviour
     public static bool TryStarted(PowerUpKind kind, out DateTimeOffset started)
     {
         started = default;
-        return kind.StartKey.Exists && TryParseStart(kind.StartKey.Load(), out started);
+        if (!kind.StartKey.Exists) return false;
+        // The countdowns ask every frame; the text is parsed again only when it was saved anew.
+        var text = kind.StartKey.Load();
+        if (!ReferenceEquals(text, kind.ParsedText))
+        {
+            kind.ParsedOk = TryParseStart(text, out kind.Parsed);
+            kind.ParsedText = text;
+        }
+        started = kind.Parsed;
+        return kind.ParsedOk;
     }
 
     public static string FormatStart(DateTime local, DateTime utc)

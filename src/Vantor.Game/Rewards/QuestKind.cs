@@ -76,8 +76,11 @@ public sealed class QuestKind
     /// </summary>
     public static bool AnyRewardWaiting()
     {
-        foreach (var q in All)
+        // Asked every frame: an indexed loop, no enumerator.
+        var all = All;
+        for (int i = 0; i < all.Count; i++)
         {
+            var q = all[i];
             if (q.HeldKey.Exists && q.HeldKey.Load() > 0) return true;
             if (q.TargetKey.Exists && q.Counter() >= q.TargetKey.Load()) return true;
         }
