@@ -82,13 +82,7 @@ public static class ChestScreen
         go.transform.SetCentered(ChestSize, ChestSize, ChestAt.X, ChestAt.Y);
         // The tap area is a child of its own: what a dead button holds is drawn greyed, and the
         // chest, its light and its reward must shine while it cannot be tapped.
-        var tap = UiKit.Child(go, "Tap");
-        var hit = tap.AddComponent<Image>();
-        hit.color = Color.clear;
-        var button = tap.AddComponent<Button>();
-        button.targetGraphic = hit;
-        button.highlightedColor = Color.white;
-        button.pressedColor = Color.white;
+        var button = UiKit.TapArea(UiKit.Child(go, "Tap"));
 
         var rays = UiKit.Icon(go, "Rays", SpriteIds.RaysGlow, 1040, kind.Tint.WithAlpha(0.85f));
         rays.transform.SetCentered(1040, 1040, 0, -40);
@@ -213,15 +207,8 @@ public static class ChestScreen
         UiKit.Icon(back.gameObject, "Picture", kind.Picture, 140).transform.SetCentered(140, 140, 0, -4);
         back.gameObject.AddComponent<Animator>().runtimeAnimatorController = IconBob;
 
-        var badge = UiKit.Panel(back.gameObject, "Badge", Theme.Negative, 0);
-        badge.shape = ImageShape.Circle;
-        badge.outlineColor = Color.white;
-        badge.outlineWidth = 3;
-        badge.raycastTarget = false;
-        badge.transform.SetCentered(62, 62, -6, 6, 1f, 0f);
-        var text = UiKit.Label(badge.gameObject, "Text", "0", 32, Theme.TextLight, TextAnchor.MiddleCenter, bold: true);
-        text.wrap = false;
-        count = text;
+        count = UiKit.CountBadge(back.gameObject, "Badge", Theme.Negative, 62);
+        count.gameObject.parent!.transform.SetCentered(62, 62, -6, 6, 1f, 0f);
         back.gameObject.SetActive(false);
         return back.gameObject;
     }

@@ -23,12 +23,10 @@ public static class ChestShopScreen
 
     public static void Build(SahneContext ctx)
     {
-        var window = ListWindow.Build(ctx.Main, RootName, Lang.Get.chestshoptitle, Slots, []);
+        var window = ListRows.Window(ctx.Main, RootName, static l => l.chestshoptitle, static l => l.chestshopsubtitle, Slots, RowPath, ChestKind.All.Count);
         var shop = window.Root.AddComponent<ChestShop>();
         shop.fiyatNormal = RewardContent.Loaded.BasicChestPrice;
         shop.fiyatLegend = RewardContent.Loaded.LegendChestPrice;
-        ListFiller.AddTo(window, static l => l.chestshoptitle, static l => l.chestshopsubtitle, RowPath, ChestKind.All.Count);
-        window.Root.SetActive(false);
     }
 
     public static void Register(GameRegistry r) => r.AddResource(RowPath, BuildRow);
@@ -45,13 +43,8 @@ public static class ChestShopScreen
     /// <summary>A chest row; its place in the list says which kind.</summary>
     public static GameObject BuildRow(GameObject? parent)
     {
-        int n = parent?.childCount ?? 0;
+        var row = ListRows.NewRow(parent, "Chest", Slots, out int n);
         var kind = ChestKind.All[Math.Min(n, ChestKind.All.Count - 1)];
-        var row = new GameObject("Chest" + n, parent);
-        Slots.Place(row, n);
-        var frame = UiKit.Panel(row, "Frame", Theme.Row, 26);
-        frame.transform.Stretch();
-        frame.raycastTarget = false;
         var offer = row.AddComponent<ChestOffer>();
         offer.Kind = kind;
 
@@ -62,15 +55,9 @@ public static class ChestShopScreen
         glow.transform.SetCentered(PictureSize, PictureSize, cx, 0, 0f, 0.5f);
         UiKit.Icon(row, "Picture", kind.Picture, PictureSize).transform.SetCentered(PictureSize, PictureSize, cx, 0, 0f, 0.5f);
 
-        var badge = UiKit.Panel(row, "_countBadge", Theme.Negative, 0);
-        badge.shape = ImageShape.Circle;
-        badge.outlineColor = Color.white;
-        badge.outlineWidth = 3;
-        badge.raycastTarget = false;
-        badge.transform.SetCentered(70, 70, cx + 84, -96, 0f, 0.5f);
-        offer._count = UiKit.Label(badge.gameObject, "Text", "0", 34, Theme.TextLight, TextAnchor.MiddleCenter, bold: true);
-        offer._count.wrap = false;
-        offer._countBadge = badge.gameObject;
+        offer._count = UiKit.CountBadge(row, "_countBadge", Theme.Negative, 70);
+        offer._countBadge = offer._count.gameObject.parent!;
+        offer._countBadge.transform.SetCentered(70, 70, cx + 84, -96, 0f, 0.5f);
 
         var plus = UiKit.Label(row, "_purchased", "+1", 72, kind.Tint, TextAnchor.MiddleCenter, bold: true);
         plus.transform.SetCentered(200, 100, cx, -20, 0f, 0.5f);
@@ -88,14 +75,12 @@ public static class ChestShopScreen
         offer._contents.transform.StretchTop(100, 150, TextLeft, RightColumn);
         offer._contents.minFontSize = 20;
 
-        var buy = UiKit.Button(row, "_buy", kind.Price().ToString(System.Globalization.CultureInfo.InvariantCulture),
-            Theme.ButtonSecondary, Theme.FontLarge, icon: SpriteIds.Crystal);
-        buy.transform.SetCentered(RightColumn - 40, 110, -(RightColumn - 20) / 2 - 6, -64, 1f, 0.5f);
+        var buy = ListRows.SideButton(row, "_buy", kind.Price().ToString(System.Globalization.CultureInfo.InvariantCulture),
+            Theme.ButtonSecondary, Theme.FontLarge, RightColumn, -64, icon: SpriteIds.Crystal);
         buy.interactable = false;
         offer._buy = buy;
 
-        var open = UiKit.Button(row, "_open", "", Theme.ButtonPrimary, Theme.FontBody, offer.OpenOne);
-        open.transform.SetCentered(RightColumn - 40, 110, -(RightColumn - 20) / 2 - 6, 66, 1f, 0.5f);
+        var open = ListRows.SideButton(row, "_open", "", Theme.ButtonPrimary, Theme.FontBody, RightColumn, 66, offer.OpenOne);
         CaptionText.AddTo(open.gameObject, static l => l.chestopen);
         offer._open = open;
 

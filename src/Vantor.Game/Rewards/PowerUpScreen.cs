@@ -24,9 +24,7 @@ public static class PowerUpScreen
     public static void Build(SahneContext ctx)
     {
         UiKit.Child(ctx.Main, "PowerUpTimers").AddComponent<PowerUpTimers>();
-        var window = ListWindow.Build(ctx.Main, RootName, Lang.Get.poweruptitle, Slots, []);
-        ListFiller.AddTo(window, static l => l.poweruptitle, static l => l.powerupsubtitle, RowPath, RewardContent.Loaded.PowerUps.Count);
-        window.Root.SetActive(false);
+        ListRows.Window(ctx.Main, RootName, static l => l.poweruptitle, static l => l.powerupsubtitle, Slots, RowPath, RewardContent.Loaded.PowerUps.Count);
     }
 
     public static void Register(GameRegistry r) => r.AddResource(RowPath, BuildRow);
@@ -37,16 +35,10 @@ public static class PowerUpScreen
     /// <summary>A power-up row; its place in the list says which offer of the content.</summary>
     public static GameObject BuildRow(GameObject? parent)
     {
-        int n = parent?.childCount ?? 0;
+        var row = ListRows.NewRow(parent, "PowerUp", Slots, out int n);
         var offers = RewardContent.Loaded.PowerUps;
         var offer = offers[Math.Min(n, offers.Count - 1)];
         var kind = PowerUpKind.Named(offer.Kind);
-
-        var row = new GameObject("PowerUp" + n, parent);
-        Slots.Place(row, n);
-        var frame = UiKit.Panel(row, "Frame", Theme.Row, 26);
-        frame.transform.Stretch();
-        frame.raycastTarget = false;
 
         var store = row.AddComponent<PowerUpStore>();
         store.SetKind(kind);
@@ -61,14 +53,8 @@ public static class PowerUpScreen
         store._usingeffect = effect.gameObject;
         UiKit.Icon(row, "Picture", kind.Picture, PictureSize).transform.SetCentered(PictureSize, PictureSize, cx, -10, 0f, 0.5f);
 
-        var stock = UiKit.Panel(row, "Stock", Theme.PanelHeader, 0);
-        stock.shape = ImageShape.Circle;
-        stock.outlineColor = Color.white;
-        stock.outlineWidth = 3;
-        stock.raycastTarget = false;
-        stock.transform.SetCentered(64, 64, cx + 62, -64, 0f, 0.5f);
-        store._activepower = UiKit.Label(stock.gameObject, "_activepower", "0", 32, Theme.TextLight, TextAnchor.MiddleCenter, bold: true);
-        store._activepower.wrap = false;
+        store._activepower = UiKit.CountBadge(row, "Stock", Theme.PanelHeader, 64);
+        store._activepower.gameObject.parent!.transform.SetCentered(64, 64, cx + 62, -64, 0f, 0.5f);
 
         var timeBack = UiKit.Panel(row, "_timeLeft", kind.Tint, 24, shadow: false);
         timeBack.shape = ImageShape.Pill;
@@ -99,13 +85,11 @@ public static class PowerUpScreen
         }
 
         // Right: buy for crystals, and use one.
-        var buy = UiKit.Button(row, "_buyBtn", "0", Theme.ButtonSecondary, Theme.FontLarge, store.SatinAl, icon: SpriteIds.Crystal);
-        buy.transform.SetCentered(RightColumn - 40, 104, -(RightColumn - 20) / 2 - 6, -62, 1f, 0.5f);
+        var buy = ListRows.SideButton(row, "_buyBtn", "0", Theme.ButtonSecondary, Theme.FontLarge, RightColumn, -62, store.SatinAl, SpriteIds.Crystal);
         store._buyBtn = buy;
         store._cristal = buy.gameObject.FindChild("Text")!.GetComponent<Text>();
 
-        var use = UiKit.Button(row, "_useBtn", "", Theme.ButtonPrimary, Theme.FontBody, store.UsePower);
-        use.transform.SetCentered(RightColumn - 40, 104, -(RightColumn - 20) / 2 - 6, 60, 1f, 0.5f);
+        var use = ListRows.SideButton(row, "_useBtn", "", Theme.ButtonPrimary, Theme.FontBody, RightColumn, 60, store.UsePower);
         store._useBtn = use;
         var caption = use.gameObject.FindChild("Text")!.GetComponent<Text>()!;
         caption.wrap = false;

@@ -22,9 +22,7 @@ public static class QuestsScreen
 
     public static void Build(SahneContext ctx)
     {
-        var window = ListWindow.Build(ctx.Main, RootName, Lang.Get.questtitle, Slots, []);
-        ListFiller.AddTo(window, static l => l.questtitle, static l => l.questsubtitle, RowPath, QuestKind.All.Count);
-        window.Root.SetActive(false);
+        ListRows.Window(ctx.Main, RootName, static l => l.questtitle, static l => l.questsubtitle, Slots, RowPath, QuestKind.All.Count);
     }
 
     public static void Register(GameRegistry r)
@@ -36,13 +34,8 @@ public static class QuestsScreen
     /// <summary>A quest row; its place in the list says which quest.</summary>
     public static GameObject BuildRow(GameObject? parent)
     {
-        int n = parent?.childCount ?? 0;
+        var row = ListRows.NewRow(parent, "Quest", Slots, out int n);
         var kind = QuestKind.All[Math.Min(n, QuestKind.All.Count - 1)];
-        var row = new GameObject("Quest" + n, parent);
-        Slots.Place(row, n);
-        var frame = UiKit.Panel(row, "Frame", Theme.Row, 26);
-        frame.transform.Stretch();
-        frame.raycastTarget = false;
 
         var quest = row.AddComponent<Gorevler>();
         quest.SetKind(kind, kind.Info);
