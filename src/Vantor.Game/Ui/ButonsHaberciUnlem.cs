@@ -17,6 +17,9 @@ public sealed class ButonsHaberciUnlem : Behaviour
     public float timer;
 
     public const float StartDelay = 2f;
+    public const float QuestEvery = 0.25f;
+
+    private float _questTimer = QuestEvery;
 
     protected override void Start()
     {
@@ -38,7 +41,13 @@ public sealed class ButonsHaberciUnlem : Behaviour
         Mark(_unlemidle, para >= GameManager.idleKayitliSonPara * (GameManager.idleShopNum + 5));
         Mark(_unlemclicker, para >= GameManager.clickerKayitliSonPara * (GameManager.clickerShopNum + 3));
         Mark(_unlemhero, para >= GameManager.SonrakiHeroFiyati);
-        if (_unlemquest != null) Mark(_unlemquest, Rewards.QuestKind.AnyRewardWaiting());
+        // The quests read ten saved values: four times a second is soon enough.
+        _questTimer += Time.deltaTime;
+        if (_unlemquest != null && _questTimer > QuestEvery)
+        {
+            _questTimer = 0;
+            Mark(_unlemquest, Rewards.QuestKind.AnyRewardWaiting());
+        }
     }
 
     private static void Mark(GameObject? mark, bool show)

@@ -55,7 +55,7 @@ public sealed class QuestTests
 
         // Reached: the "!" shows before the screen opens, and the next showing pays once.
         SetCounter(name, target);
-        game.Host.RunFor(0.1);
+        game.Host.RunFor(0.3);
         Assert.True(mark.activeSelf);
         game.Host.Click("QuestButton");
         game.Host.RunFor(0.2);
