@@ -10,6 +10,7 @@ using Vantor.Desktop.Rendering;
 using Vantor.Engine;
 using Vantor.Engine.Audio;
 using Vantor.Engine.Hosting;
+using Vantor.Engine.Storage;
 using Vantor.Engine.UI;
 
 namespace Vantor.Desktop;
@@ -50,6 +51,7 @@ public sealed class DesktopApp
         Log.AddSink(log.Write);
         try
         {
+            if (OpenSaveFile(folders.Data) is { } refused) return refused;
             Log.Info($"Vantor Pro {AppInfo.Version} starting; data in {folders.Data}, settings in {folders.Config}");
             var module = new Game.GameModule();
             var probe = new GameRegistry();
@@ -65,7 +67,32 @@ public sealed class DesktopApp
         }
         finally
         {
+            if (SaveStore.IsOpen) SaveStore.Close();
             Log.RemoveSink(log.Write);
+        }
+    }
+
+    /// <summary>
+    /// Opens the save file before any window does: a second copy of the game on the same data
+    /// folder, or a save that cannot be read, ends the start here with one line that says so
+    /// (on the console and in the log) and its own exit code. The file is left untouched.
+    /// </summary>
+    private static int? OpenSaveFile(string dataDir)
+    {
+        try
+        {
+            SaveStore.Open(dataDir);
+            return null;
+        }
+        catch (SaveFileLockedException e)
+        {
+            Log.Error(e.Message);
+            return ExitCodes.AlreadyRunning;
+        }
+        catch (SaveFileUnreadableException e)
+        {
+            Log.Error(e.Message + " The game did not start: put that right (or move the file away to begin a new game) and start it again.");
+            return ExitCodes.SaveUnreadable;
         }
     }
 
@@ -116,7 +143,7 @@ public sealed class DesktopApp
         var sprites = new SpriteCache(fonts);
         var renderer = new UiRenderer(fonts, sprites);
         var input = new InputRouter();
-        var runtime = new GameRuntime(module, folders.Data);
+        var runtime = new GameRuntime(module, folders.Data) { SaveStoreOpened = true };
         int exit = ExitCodes.Ok;
         try
         {
@@ -283,6 +310,10 @@ public static class ExitCodes
     public const int Ok = 0;
     public const int Failed = 1;
     public const int NoDisplay = 2;
+    /// <summary>The save file is there but cannot be read (sysexits' EX_NOINPUT).</summary>
+    public const int SaveUnreadable = 66;
+    /// <summary>Another copy of the game has the data folder open (sysexits' EX_TEMPFAIL: try again once it is closed).</summary>
+    public const int AlreadyRunning = 75;
     /// <summary>Wrong command line (sysexits' EX_USAGE).</summary>
     public const int Usage = 64;
 }

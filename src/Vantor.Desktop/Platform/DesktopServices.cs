@@ -126,7 +126,11 @@ public sealed class FileLogSink : IDisposable
 
     public void Dispose()
     {
-        lock (_gate) _file?.Dispose();
+        lock (_gate)
+        {
+            // A full disk must not turn the game's quit into a failure: the lines are on the console too.
+            try { _file?.Dispose(); } catch (IOException) { }
+        }
     }
 }
 

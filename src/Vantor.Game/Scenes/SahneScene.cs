@@ -30,6 +30,7 @@ public static class SahneScene
     private static readonly Action<SahneContext>[] Sections =
     [
         Lab.LabScreen.Build,
+        Ui.SaveHealthBanner.Build, // over the laboratory, under every screen opened on it
         Online.NameScreen.Build,
         Lab.ShopScreen.Elements, Lab.ShopScreen.Subjects,
         Rewards.QuestsScreen.Build, Rewards.PowerUpScreen.Build, Rewards.ChestShopScreen.Build,

@@ -259,7 +259,14 @@ public abstract class Lang
     public abstract string Officeihtiyac3 { get; }
     public abstract string Officeihtiyac4 { get; }
 
-    // ---- chests: the game's own captions, after the list above ----
+    // The save file's state on the main screen (SaveHealthBanner).
+    public abstract string savediskfulltext { get; }
+    public abstract string savenotwritabletext { get; }
+    public abstract string saverepairedtext { get; }
+    public abstract string savestartedovertext { get; }
+    public abstract string tapclosetext { get; }
+
+    // The chests (ChestShopScreen, ChestScreen).
     /// <summary>Title of the chest shop.</summary>
     public abstract string chestshoptitle { get; }
     /// <summary>Subtitle of the chest shop.</summary>

@@ -157,6 +157,11 @@ public sealed class LangEN : Lang
     public override string Officeihtiyac2 => " Green Diamonds ";
     public override string Officeihtiyac3 => " Blue Diamonds ";
     public override string Officeihtiyac4 => " Purple Diamonds ";
+    public override string savediskfulltext => "Progress is not being saved: the disk is full.";
+    public override string savenotwritabletext => "Progress is not being saved: the save folder cannot be written.";
+    public override string saverepairedtext => "Part of the save was damaged and has been repaired; a copy of the original was kept.";
+    public override string savestartedovertext => "The save could not be read, so a new game has started; the old file was kept.";
+    public override string tapclosetext => "Tap to close.";
 
     // Chests
     public override string chestshoptitle => "CHEST SHOP";

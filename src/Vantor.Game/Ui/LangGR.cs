@@ -157,6 +157,11 @@ public sealed class LangGR : Lang
     public override string Officeihtiyac2 => " grüne Diamanten ";
     public override string Officeihtiyac3 => " blaue Diamanten ";
     public override string Officeihtiyac4 => " lila Diamanten ";
+    public override string savediskfulltext => "Der Fortschritt wird nicht gespeichert: Die Festplatte ist voll.";
+    public override string savenotwritabletext => "Der Fortschritt wird nicht gespeichert: In den Speicherordner kann nicht geschrieben werden.";
+    public override string saverepairedtext => "Ein Teil des Spielstands war beschädigt und wurde repariert; eine Kopie des Originals wurde aufbewahrt.";
+    public override string savestartedovertext => "Der Spielstand ließ sich nicht lesen, daher beginnt ein neues Spiel; die alte Datei wurde aufbewahrt.";
+    public override string tapclosetext => "Zum Schließen tippen.";
 
     // Chests
     public override string chestshoptitle => "TRUHENLADEN";

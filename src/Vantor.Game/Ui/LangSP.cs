@@ -157,6 +157,11 @@ public sealed class LangSP : Lang
     public override string Officeihtiyac2 => " diamantes verdes ";
     public override string Officeihtiyac3 => " diamantes azules ";
     public override string Officeihtiyac4 => " diamantes morados ";
+    public override string savediskfulltext => "El progreso no se está guardando: el disco está lleno.";
+    public override string savenotwritabletext => "El progreso no se está guardando: no se puede escribir en la carpeta de guardado.";
+    public override string saverepairedtext => "Parte de la partida guardada estaba dañada y se ha reparado; se guardó una copia del original.";
+    public override string savestartedovertext => "No se pudo leer la partida guardada, así que ha empezado una partida nueva; se conservó el archivo antiguo.";
+    public override string tapclosetext => "Toca para cerrar.";
 
     // Chests
     public override string chestshoptitle => "TIENDA DE COFRES";

@@ -157,6 +157,11 @@ public sealed class LangTR : Lang
     public override string Officeihtiyac2 => " Yeşil Elmasınız Var ";
     public override string Officeihtiyac3 => " Mavi Elmasınız Var ";
     public override string Officeihtiyac4 => " Mor Elmasınız Var ";
+    public override string savediskfulltext => "İlerleme kaydedilmiyor: disk dolu.";
+    public override string savenotwritabletext => "İlerleme kaydedilmiyor: kayıt klasörüne yazılamıyor.";
+    public override string saverepairedtext => "Kaydın bir kısmı bozulmuştu ve onarıldı; orijinalin bir kopyası saklandı.";
+    public override string savestartedovertext => "Kayıt okunamadı, bu yüzden yeni bir oyun başladı; eski dosya saklandı.";
+    public override string tapclosetext => "Kapatmak için dokun.";
 
     // Chests
     public override string chestshoptitle => "SANDIK DÜKKANI";

@@ -36,6 +36,10 @@ public class LangTextsTests
         "rewardadsClicktitle", "rewardadsClicksubtitle", "rewardadsidletitle", "rewardadsidlesubtitle",
         "rewardadsOfficetitle", "rewardadsOfficesubtitle", "Officekilitli", "Officeihtiyac", "Officeihtiyac2",
         "Officeihtiyac3", "Officeihtiyac4",
+        // The game's own texts beyond those captions.
+        "savediskfulltext", "savenotwritabletext", "saverepairedtext", "savestartedovertext", "tapclosetext",
+        "chestshoptitle", "chestshopsubtitle", "chestbasicname", "chestlegendname", "chestbasicinfo", "chestlegendinfo",
+        "chestopen", "chesttaptoopen",
     ];
 
     // Texts that a number is glued to without a separator of the caller's own.
@@ -55,11 +59,10 @@ public class LangTextsTests
     public static TheoryData<int> Languages => new() { 0, 1, 2, 3 };
 
     [Fact]
-    public void Text_sets_declare_the_154_captions_in_order()
+    public void Text_sets_declare_the_154_captions_and_the_games_own_texts_in_order()
     {
-        Assert.Equal(154, Keys.Length);
-        // The game's own captions (chests, ...) come after them.
-        Assert.Equal(Keys, TextProperties().Take(Keys.Length).Select(p => p.Name));
+        Assert.Equal(154 + 5 + 8, Keys.Length);
+        Assert.Equal(Keys, TextProperties().Select(p => p.Name));
     }
 
     [Fact]
