@@ -48,6 +48,8 @@ public static class SpriteBook
         ["icon/menu-market"] = new(Icons.MenuMarket),
         ["icon/menu-leaders"] = new(Icons.MenuLeaders),
         ["icon/menu-more"] = new(Icons.MenuMore),
+        ["fx/burst"] = new(FxArt.Burst, 1f, 512),
+        ["fx/sparkle"] = new(FxArt.Sparkle),
         ["bg/lab"] = new(Scenes.Lab, 1080f / 1920f, 960),
         ["bg/story"] = new(Scenes.StoryBackdrop, 1080f / 1920f, 640),
         ["flag/en"] = new(Flags.UnitedKingdom, 2f, 256),

@@ -561,4 +561,51 @@ internal static class Effects
         }
         return s;
     }
+
+    /// <summary>
+    /// Level-up: a rising whoosh, a quick climb of bright bells up two octaves and a shimmering
+    /// major chord that rings out, about a second in all.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float[] LevelUp()
+    {
+        var s = new float[Len(1.3f)];
+        var rng = new Noise(131);
+        // The whoosh: noise through a band-pass sweeping up as it swells.
+        var bp = Biquad.BandPass(400f, 2.5f);
+        int whoosh = Len(0.42f);
+        for (int i = 0; i < whoosh; i++)
+        {
+            float t = i * Dt;
+            if ((i & 31) == 0) bp.SetBandPass(400f + 5200f * t / 0.42f, 2.5f);
+            float env = MathF.Sin(MathF.PI * Math.Min(1f, t / 0.42f));
+            s[i] += bp.Process(rng.Next()) * env * 0.35f;
+        }
+        // The climb: G4 C5 E5 G5 C6 E6, a bell each, quicker as it rises.
+        float[] climb = [392f, 523.25f, 659.25f, 783.99f, 1046.5f, 1318.5f];
+        float at = 0.02f;
+        for (int k = 0; k < climb.Length; k++)
+        {
+            FmBell(s, at, climb[k], 0.42f, 2f, 2.2f, 0.16f + 0.02f * k);
+            Partial(s, at, climb[k] * 0.5f, 0.1f, 0.003f, 0.1f);
+            at += 0.068f - 0.006f * k;
+        }
+        // The chord: C5 E5 G5 C6 with a slow shimmer, landing where the climb ends.
+        float chordAt = at + 0.01f;
+        int start = Len(chordAt);
+        float[] chord = [523.25f, 659.25f, 783.99f, 1046.5f];
+        for (int i = start; i < s.Length; i++)
+        {
+            float t = (i - start) * Dt;
+            float shimmer = 0.75f + 0.25f * Osc.Sin(Osc.Wrap(7f * t));
+            float v = 0;
+            foreach (float f in chord) v += Osc.Sin(Osc.Wrap(f * t)) + 0.35f * Osc.Sin(Osc.Wrap(f * 2.003f * t));
+            s[i] += v * 0.1f * shimmer * Env.Perc(t, 0.015f, 0.32f);
+        }
+        FmBell(s, chordAt, 2093f, 0.3f, 3.5f, 1.5f, 0.3f);
+        // Glints over the chord.
+        for (int k = 0; k < 7; k++)
+            Tinkle(s, chordAt + 0.03f + k * 0.055f + rng.Range(0f, 0.015f), 2637f * (1f + 0.12f * (k % 4)), 0.14f, 0.05f);
+        return s;
+    }
 }

@@ -59,6 +59,7 @@ public static class LabScreen
         button.onClick.AddListener(manager.TouchScreen);
 
         UiKit.Child(ctx.Main, "idleEarner").AddComponent<idleEarner>();
+        UiKit.Child(ctx.Main, "ProgressKeeper").AddComponent<ProgressKeeper>();
     }
 
     /// <summary>

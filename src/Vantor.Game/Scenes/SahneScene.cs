@@ -34,7 +34,7 @@ public static class SahneScene
         Online.NameScreen.Build,
         Lab.ShopScreen.Elements, Lab.ShopScreen.Subjects,
         Rewards.QuestsScreen.Build, Rewards.PowerUpScreen.Build, Rewards.ChestShopScreen.Build,
-        Economy.TopCanvasScreen.Build,
+        Economy.TopCanvasScreen.Build, Economy.LevelUpBanner.Build,
         Ui.BottomBarScreen.Build,
         Rewards.ChestScreen.Build,
     ];

@@ -157,6 +157,13 @@ public sealed class LangSP : Lang
     public override string Officeihtiyac2 => " diamantes verdes ";
     public override string Officeihtiyac3 => " diamantes azules ";
     public override string Officeihtiyac4 => " diamantes morados ";
+    public override string namehintmin => "Al menos {0} letras";
+    public override string namehintmax => "Como máximo {0} letras";
+    public override string topinfogreen => "Tus diamantes verdes. Salen de los cofres; gástalos en héroes épicos verdes y oficinas bloqueadas.";
+    public override string topinfoblue => "Tus diamantes azules. Un reinicio de perlas cuesta uno; también compran héroes épicos azules y oficinas bloqueadas.";
+    public override string topinfopurple => "Tus diamantes morados, los más raros. Salen de los cofres legendarios; gástalos en héroes épicos morados.";
+    public override string topinfopowerups => "Potenciadores activos. Un icono encendido duplica un tiempo las ganancias inactivas, de toques, oficinas, pedidos o experiencia.";
+    public override string levelupreward => "+{0} de reputación";
     public override string savediskfulltext => "El progreso no se está guardando: el disco está lleno.";
     public override string savenotwritabletext => "El progreso no se está guardando: no se puede escribir en la carpeta de guardado.";
     public override string saverepairedtext => "Parte de la partida guardada estaba dañada y se ha reparado; se guardó una copia del original.";

@@ -94,6 +94,10 @@ public static class SpriteIds
     public const string RaysGlow = "fx/rays";
     public const string LabBackground = "bg/lab";
     public const string StoryBackground = "bg/story";
+    /// <summary>Rays of light from a centre, for celebrations.</summary>
+    public const string Burst = "fx/burst";
+    /// <summary>A four-pointed glint.</summary>
+    public const string Sparkle = "fx/sparkle";
 
     public static string Element(int n) => "element/" + n;
     public static string Subject(int n) => "subject/" + n;

@@ -48,6 +48,7 @@ public sealed class SaveFileStartTests : IDisposable
 
             Assert.Equal(code, r.ExitCode);
             string line = Assert.Single(r.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains("Vantor Pro: ", line);
             Assert.Contains(said, line);
             Assert.Contains(data, line);
             Assert.Contains(said, File.ReadAllText(Path.Combine(data, "vantor-pro.log")));
