@@ -400,31 +400,38 @@ internal static class Effects
         return s;
     }
 
-    /// <summary>Chest opening: a creaking hinge (jittered stick-slip pulses through wood resonances) and the lid settling.</summary>
+    /// <summary>
+    /// Chest opening: a hinge creaking under strain (jittered stick-slip pulses through wood
+    /// resonances) that grows louder and faster for the two seconds before the chest bursts open,
+    /// with the latch rattling at the end.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] KutuAciliyor()
     {
-        var s = new float[Len(1.15f)];
+        const float creak = 1.95f;
+        var s = new float[Len(2.05f)];
         var rng = new Noise(149);
         var r1 = Biquad.BandPass(520f, 4f);
         var r2 = Biquad.BandPass(1150f, 5f);
         var r3 = Biquad.BandPass(2300f, 6f);
         var air = Biquad.LowPass(1500f, 0.7f);
         float phase = 0;
-        int creakEnd = Len(0.85f);
+        int creakEnd = Len(creak);
         for (int i = 0; i < creakEnd; i++)
         {
             float t = i * Dt;
-            float rate = 48f + 26f * Osc.Sin(1.4f * t) + 14f * t;
+            float strain = t / creak;
+            float rate = 44f + 26f * Osc.Sin(1.4f * t) + 40f * strain;
             phase += rate * (1f + 0.25f * rng.Next()) * Dt;
             float exc = 0;
             if (phase >= 1f) { phase -= 1f; exc = 0.6f + 0.4f * rng.Next01(); }
-            float env = Env.Smooth(t / 0.06f) * Env.Smooth((0.85f - t) / 0.15f) * (0.8f + 0.2f * Osc.Sin(3.1f * t));
+            float env = Env.Smooth(t / 0.06f) * Env.Smooth((creak - t) / 0.12f) * (0.55f + 0.45f * strain) * (0.8f + 0.2f * Osc.Sin(3.1f * t));
             float x = exc + 0.03f * rng.Next();
             s[i] = (r1.Process(x) * 1.2f + r2.Process(x) * 1.0f + r3.Process(x) * 0.6f + air.Process(rng.Next()) * 0.04f) * env;
         }
-        NoiseHit(s, ref rng, 0.9f, 180f, 6f, 0.35f, 0.06f);
-        NoiseHit(s, ref rng, 0.9f, 470f, 5f, 0.2f, 0.04f);
+        // The latch rattles as the lid gives.
+        for (int k = 0; k < 4; k++)
+            NoiseHit(s, ref rng, 1.55f + k * 0.09f, 3000f + 300f * k, 9f, 0.012f + 0.004f * k, 0.02f);
         return s;
     }
 

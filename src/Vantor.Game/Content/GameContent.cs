@@ -52,11 +52,12 @@ public static class GameContent
     public static ShopContent Elements => s_elements ??= ParseElements(ReadEmbedded(ElementsFile), ElementsFile);
     public static ShopContent Subjects => s_subjects ??= ParseSubjects(ReadEmbedded(SubjectsFile), SubjectsFile);
 
-    /// <summary>Reads and checks both files at once (the boot calls this so a bad file fails at start).</summary>
+    /// <summary>Reads and checks every file at once, so a bad file fails at start.</summary>
     public static void LoadAll()
     {
         _ = Elements;
         _ = Subjects;
+        _ = RewardContent.Loaded;
         OfficeContent.LoadAll();
     }
 
@@ -172,7 +173,7 @@ public static class GameContent
         return d;
     }
 
-    private static double PositiveWhole(JsonElement parent, string key, string source, string where)
+    internal static double PositiveWhole(JsonElement parent, string key, string source, string where)
     {
         double d = Positive(parent, key, source, where);
         if (d != Math.Floor(d) || d > long.MaxValue) throw Bad(source, where, $"has \"{key}\" = {parent.GetProperty(key).GetRawText()}, it must be a whole number");

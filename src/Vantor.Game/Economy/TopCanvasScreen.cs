@@ -93,7 +93,8 @@ public static class TopCanvasScreen
         pus.shape = ImageShape.Pill;
         pus.transform.SetRect(780, 168, 284, 76);
         pus.gameObject.AddComponent<Button>().targetGraphic = pus;
-        string[] icons = [SpriteIds.PowerIdle, SpriteIds.PowerClick, SpriteIds.PowerOffice, SpriteIds.PowerOrder, SpriteIds.PowerLevel];
+        Rewards.PowerUpKind[] kinds = [Rewards.PowerUpKind.Idle, Rewards.PowerUpKind.Tap, Rewards.PowerUpKind.Office, Rewards.PowerUpKind.Order, Rewards.PowerUpKind.Experience];
+        string[] icons = [.. kinds.Select(k => k.Picture)];
         var shown = new GameObject[icons.Length];
         for (int k = 0; k < icons.Length; k++)
         {
@@ -104,6 +105,7 @@ public static class TopCanvasScreen
             slot.transform.SetCentered(46, 46, cx, 0, 0f, 0.5f);
             var icon = UiKit.Icon(pus.gameObject, "pus" + (k + 1), icons[k], 52);
             icon.transform.SetCentered(52, 52, cx, 0, 0f, 0.5f);
+            Rewards.PowerUpCountdown.AddTo(icon.gameObject, kinds[k]);
             icon.gameObject.SetActive(false);
             shown[k] = icon.gameObject;
         }

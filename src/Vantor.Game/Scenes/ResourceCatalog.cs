@@ -19,5 +19,9 @@ public static class ResourceCatalog
         Economy.TopCanvasScreen.Register,
         Lab.ShopRowBuilder.Register,
         Offices.OfficeScreen.Register,
+        Rewards.QuestsScreen.Register,
+        Rewards.PowerUpScreen.Register,
+        Rewards.ChestShopScreen.Register,
+        Rewards.ChestScreen.Register,
     ];
 }

@@ -34,8 +34,10 @@ public static class SahneScene
         Online.NameScreen.Build,
         Lab.ShopScreen.Elements, Lab.ShopScreen.Subjects,
         Offices.OfficeScreen.Build,
+        Rewards.QuestsScreen.Build, Rewards.PowerUpScreen.Build, Rewards.ChestShopScreen.Build,
         Economy.TopCanvasScreen.Build, Economy.LevelUpBanner.Build,
         Ui.BottomBarScreen.Build,
+        Rewards.ChestScreen.Build,
     ];
 }
 

@@ -278,4 +278,22 @@ public abstract partial class Lang
     public abstract string saverepairedtext { get; }
     public abstract string savestartedovertext { get; }
     public abstract string tapclosetext { get; }
+
+    // The chests (ChestShopScreen, ChestScreen).
+    /// <summary>Title of the chest shop.</summary>
+    public abstract string chestshoptitle { get; }
+    /// <summary>Subtitle of the chest shop.</summary>
+    public abstract string chestshopsubtitle { get; }
+    /// <summary>The basic chest's name.</summary>
+    public abstract string chestbasicname { get; }
+    /// <summary>The legend chest's name.</summary>
+    public abstract string chestlegendname { get; }
+    /// <summary>What a basic chest may hold.</summary>
+    public abstract string chestbasicinfo { get; }
+    /// <summary>What a legend chest may hold.</summary>
+    public abstract string chestlegendinfo { get; }
+    /// <summary>Button that opens a chest the player holds.</summary>
+    public abstract string chestopen { get; }
+    /// <summary>Hint under a chest ready to open.</summary>
+    public abstract string chesttaptoopen { get; }
 }

@@ -169,4 +169,14 @@ public sealed partial class LangEN : Lang
     public override string saverepairedtext => "Part of the save was damaged and has been repaired; a copy of the original was kept.";
     public override string savestartedovertext => "The save could not be read, so a new game has started; the old file was kept.";
     public override string tapclosetext => "Tap to close.";
+
+    // Chests
+    public override string chestshoptitle => "CHEST SHOP";
+    public override string chestshopsubtitle => "Buy chests with crystals and open them for rewards";
+    public override string chestbasicname => "Wooden Chest";
+    public override string chestlegendname => "Legend Chest";
+    public override string chestbasicinfo => "Crystals, cash or a green diamond";
+    public override string chestlegendinfo => "Green, blue or purple diamonds, or many crystals";
+    public override string chestopen => "OPEN";
+    public override string chesttaptoopen => "Tap the chest to open it!";
 }

@@ -169,4 +169,14 @@ public sealed partial class LangGR : Lang
     public override string saverepairedtext => "Ein Teil des Spielstands war beschädigt und wurde repariert; eine Kopie des Originals wurde aufbewahrt.";
     public override string savestartedovertext => "Der Spielstand ließ sich nicht lesen, daher beginnt ein neues Spiel; die alte Datei wurde aufbewahrt.";
     public override string tapclosetext => "Zum Schließen tippen.";
+
+    // Chests
+    public override string chestshoptitle => "TRUHENLADEN";
+    public override string chestshopsubtitle => "Kaufe Truhen mit Kristallen und öffne sie für Belohnungen";
+    public override string chestbasicname => "Holztruhe";
+    public override string chestlegendname => "Legendäre Truhe";
+    public override string chestbasicinfo => "Kristalle, Geld oder ein grüner Diamant";
+    public override string chestlegendinfo => "Grüne, blaue oder lila Diamanten oder viele Kristalle";
+    public override string chestopen => "ÖFFNEN";
+    public override string chesttaptoopen => "Tippe auf die Truhe, um sie zu öffnen!";
 }

@@ -169,4 +169,14 @@ public sealed partial class LangSP : Lang
     public override string saverepairedtext => "Parte de la partida guardada estaba dañada y se ha reparado; se guardó una copia del original.";
     public override string savestartedovertext => "No se pudo leer la partida guardada, así que ha empezado una partida nueva; se conservó el archivo antiguo.";
     public override string tapclosetext => "Toca para cerrar.";
+
+    // Chests
+    public override string chestshoptitle => "TIENDA DE COFRES";
+    public override string chestshopsubtitle => "Compra cofres con cristales y ábrelos para ganar premios";
+    public override string chestbasicname => "Cofre de madera";
+    public override string chestlegendname => "Cofre legendario";
+    public override string chestbasicinfo => "Cristales, dinero o un diamante verde";
+    public override string chestlegendinfo => "Diamantes verdes, azules o morados, o muchos cristales";
+    public override string chestopen => "ABRIR";
+    public override string chesttaptoopen => "¡Toca el cofre para abrirlo!";
 }

@@ -169,4 +169,14 @@ public sealed partial class LangTR : Lang
     public override string saverepairedtext => "Kaydın bir kısmı bozulmuştu ve onarıldı; orijinalin bir kopyası saklandı.";
     public override string savestartedovertext => "Kayıt okunamadı, bu yüzden yeni bir oyun başladı; eski dosya saklandı.";
     public override string tapclosetext => "Kapatmak için dokun.";
+
+    // Chests
+    public override string chestshoptitle => "SANDIK DÜKKANI";
+    public override string chestshopsubtitle => "Kristallerle sandık al, aç ve ödülleri kazan";
+    public override string chestbasicname => "Tahta Sandık";
+    public override string chestlegendname => "Efsane Sandık";
+    public override string chestbasicinfo => "Kristal, para ya da yeşil elmas";
+    public override string chestlegendinfo => "Yeşil, mavi ya da mor elmas veya bolca kristal";
+    public override string chestopen => "AÇ";
+    public override string chesttaptoopen => "Açmak için sandığa dokun!";
 }

@@ -115,8 +115,8 @@ public class TopBarTests
         using var game = GameHost.InMainScene();
         game.Host.RunFor(3.2);
         Assert.Null(game.Host.Find("pus2"));
-        PowerUpTimers.doubleclickerusing = 1;
-        PowerUpTimers.doublelevelusing = 1;
+        PowerUpTimers.Begin(PowerUpKind.Tap);
+        PowerUpTimers.Begin(PowerUpKind.Experience);
         game.Host.RunFor(3.2);
         Assert.NotNull(game.Host.Find("pus2"));
         Assert.NotNull(game.Host.Find("pus5"));

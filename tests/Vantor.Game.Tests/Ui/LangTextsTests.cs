@@ -59,6 +59,8 @@ public class LangTextsTests
     [
         "namehintmin", "namehintmax", "topinfogreen", "topinfoblue", "topinfopurple", "topinfopowerups", "levelupreward",
         "savediskfulltext", "savenotwritabletext", "saverepairedtext", "savestartedovertext", "tapclosetext",
+        "chestshoptitle", "chestshopsubtitle", "chestbasicname", "chestlegendname", "chestbasicinfo", "chestlegendinfo",
+        "chestopen", "chesttaptoopen",
     ];
 
     // The office screen's texts follow.

@@ -43,19 +43,22 @@ public class NavigationTests
         Assert.NotNull(game.Host.Find("OfficeButton"));
         Assert.NotNull(game.Host.Find("LabButton"));
         Assert.Null(game.Host.Find("HeroButton"));
-        Assert.Null(game.Host.Find("MoreButton"));
         Assert.Equal("ELEMENTS", game.Find("ElementButton").Find("Caption")!.GetComponent<Text>()!.text);
+        // Behind "more": the potions and the chest shop exist, the pearls do not yet.
+        Assert.NotNull(game.Host.Find("MoreButton"));
+        Assert.True(game.Any("PotionButton").activeSelf);
+        Assert.True(game.Any("ShopButton").activeSelf);
+        Assert.False(game.Any("PearlButton").activeSelf);
 
         WithScreens(game, BottomButtons.PanelNames._rentheros, BottomButtons.PanelNames.Pearlshop);
         Assert.NotNull(game.Host.Find("HeroButton"));
-        Assert.NotNull(game.Host.Find("MoreButton"));
+        Assert.True(game.Any("PearlButton").activeSelf);
     }
 
     [Fact]
     public void An_overlay_dims_the_lab_ends_the_tap_streak_and_its_close_button_undoes_the_dim()
     {
         using var game = GameHost.InMainScene();
-        WithScreens(game, BottomButtons.PanelNames.quests);
         var particles = game.Any("Particles");
         Assert.True(particles.activeSelf);
 
@@ -68,7 +71,7 @@ public class NavigationTests
         Assert.False(particles.activeSelf);
         Assert.True(game.Find(BackgroundAktif.ObjectName).GetComponent<Image>()!.enabled);
 
-        Assert.True(game.Host.Click(game.Any("quests").Find("Close")!));
+        Assert.True(game.Host.Click(game.Any("quests").Find("Panel/CloseButton")!));
         game.Host.Step();
         Assert.False(game.Any("quests").activeSelf);
         Assert.False(BackgroundAktif.Aktif);
