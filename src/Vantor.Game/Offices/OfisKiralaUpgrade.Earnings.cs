@@ -32,6 +32,8 @@ public sealed partial class OfisKiralaUpgrade
     public float saverlater;
     /// <summary>The office bonus multiplier the last income used.</summary>
     public int old10x = 1;
+    /// <summary>The office power-up flag the last income used.</summary>
+    private int _usedPowerUp;
 
     /// <summary>The cycle's progress bar: maximum the cycle length, value the seconds passed.</summary>
     public Slider? _cashaktifSlider;
@@ -64,8 +66,9 @@ public sealed partial class OfisKiralaUpgrade
         double g = p + p * hero / 100;
         CashOfisTotalGelir = g;
         int e = OfficeKeys.OfisYardimcimEarnings[n].LoadOr(0);
+        _usedPowerUp = PowerUpTimers.doubleofficeusing;
         CashOfisText = (g + g * e / 100 + (g / 100) * OfisStatics.OfisShopKazancYuzdesi)
-            * RewardBonuses.Ofis10xBonus * (PowerUpTimers.doubleofficeusing + 1);
+            * RewardBonuses.Ofis10xBonus * (_usedPowerUp + 1);
         OfficeKeys.OfisTotalCashOlderCheck[n].Save(CashOfisText);
     }
 
@@ -92,6 +95,9 @@ public sealed partial class OfisKiralaUpgrade
     /// </summary>
     public void OfisKazancCollect()
     {
+        // An office power-up drunk or run out while the screen is open counts from now, not from the
+        // next upgrade or showing: the potion was paid for.
+        if (PowerUpTimers.doubleofficeusing != _usedPowerUp) TextCek();
         takeonesec += Time.deltaTime;
         if (!baslangicatla) return;
         var now = Services.Clock.UtcNow;

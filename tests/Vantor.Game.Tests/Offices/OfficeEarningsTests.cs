@@ -181,4 +181,29 @@ public sealed class OfficeEarningsTests
         game.Host.RunFor(First.Cycle + 0.3);
         Assert.Equal(2 * First.Income, OfisBank.CollectedMoney, 1e-9);
     }
+
+    [Fact]
+    public void An_office_potion_drunk_with_the_offices_open_doubles_the_next_payouts_until_it_runs_out()
+    {
+        using var game = GameHost.InMainScene(seed: () => Vantor.Game.Rewards.PowerUpKind.Named("office").StockKey.Save(1));
+        game.OwnedOffice(1, income: 100);
+        game.OpenOffices();
+        var slot = game.Slot(1);
+        Assert.Equal(100, slot.CashOfisText, 1e-9);
+
+        var potions = Rewards.RewardScreens.OpenPowerUps(game);
+        Assert.True(game.Host.Click(Rewards.RewardScreens.PowerUp(potions, Vantor.Game.Rewards.PowerUpKind.Named("office"))._useBtn!.gameObject));
+        Rewards.RewardScreens.Close(game, potions);
+        Assert.True(game.Any(OfficeScreen.RootName).activeSelf);
+
+        Assert.Equal(200, slot.CashOfisText, 1e-9);
+        Assert.Equal("$200", game.Label(1, "_upgradearea/_CashShowArea/_anlikkazanc"));
+        double before = OfisBank.CollectedMoney;
+        game.Host.RunFor(First.Cycle + 0.3);
+        Assert.Equal(before + 200, OfisBank.CollectedMoney, 1e-9);
+
+        game.Host.RunFor(2 * 60 + 1);
+        Assert.Equal(0, PowerUpTimers.doubleofficeusing);
+        Assert.Equal(100, slot.CashOfisText, 1e-9);
+    }
 }
