@@ -86,7 +86,7 @@ public sealed class OfficeEarningsTests
     [MemberData(nameof(Incomes))]
     public void The_income_per_cycle_adds_the_percentages_and_multiplies_the_bonuses(IncomeCase c)
     {
-        using var game = GameHost.InMainScene();
+        using var game = GameHost.InMainScene(seed: () => OfficePotion.StockKey.Save(1));
         game.OwnedOffice(1, income: 100);
         if (c.Hero > 0)
         {
@@ -96,7 +96,7 @@ public sealed class OfficeEarningsTests
         OfficeKeys.OfisYardimcimEarnings[1].Save(c.Helper);
         OfisStatics.OfisShopKazancYuzdesi = c.Shop;
         RewardBonuses.Ofis10xBonus = c.Ten;
-        PowerUpTimers.doubleofficeusing = c.PowerUp;
+        if (c.PowerUp == 1) DrinkOfficePotion(game);
         game.OpenOffices();
 
         var slot = game.Slot(1);
@@ -107,6 +107,17 @@ public sealed class OfficeEarningsTests
         double before = OfisBank.CollectedMoney;
         game.Host.RunFor(First.Cycle + 0.3);
         Assert.Equal(before + c.Expected, OfisBank.CollectedMoney, 1e-9);
+    }
+
+    private static Vantor.Game.Rewards.PowerUpKind OfficePotion => Vantor.Game.Rewards.PowerUpKind.Named("office");
+
+    /// <summary>Drinks the office potion from the potion screen behind the bar's "more" button.</summary>
+    private static void DrinkOfficePotion(GameHost game)
+    {
+        var potions = Rewards.RewardScreens.OpenPowerUps(game);
+        Assert.True(game.Host.Click(Rewards.RewardScreens.PowerUp(potions, OfficePotion)._useBtn!.gameObject));
+        Rewards.RewardScreens.Close(game, potions);
+        Assert.Equal(1, PowerUpTimers.doubleofficeusing);
     }
 
     [Fact]
@@ -185,15 +196,13 @@ public sealed class OfficeEarningsTests
     [Fact]
     public void An_office_potion_drunk_with_the_offices_open_doubles_the_next_payouts_until_it_runs_out()
     {
-        using var game = GameHost.InMainScene(seed: () => Vantor.Game.Rewards.PowerUpKind.Named("office").StockKey.Save(1));
+        using var game = GameHost.InMainScene(seed: () => OfficePotion.StockKey.Save(1));
         game.OwnedOffice(1, income: 100);
         game.OpenOffices();
         var slot = game.Slot(1);
         Assert.Equal(100, slot.CashOfisText, 1e-9);
 
-        var potions = Rewards.RewardScreens.OpenPowerUps(game);
-        Assert.True(game.Host.Click(Rewards.RewardScreens.PowerUp(potions, Vantor.Game.Rewards.PowerUpKind.Named("office"))._useBtn!.gameObject));
-        Rewards.RewardScreens.Close(game, potions);
+        DrinkOfficePotion(game);
         Assert.True(game.Any(OfficeScreen.RootName).activeSelf);
 
         Assert.Equal(200, slot.CashOfisText, 1e-9);
