@@ -176,6 +176,8 @@ public static class StaffScreen
         button.onClick.AddListener(choose);
         button.interactable = false;
         caption = button.gameObject.GetChild(0).GetComponent<Text>();
+        // One line, made smaller where a language's word is long ("Zugewiesen").
+        if (caption != null) caption.wrap = false;
         return button;
     }
 
