@@ -40,7 +40,7 @@ public sealed class OfficeColumn : Behaviour
         {
             _revealed = true;
             ofisler = GameManager.AcilanToplamOfis;
-            StartCoroutine(Rows.Reveal(LastRow, Rows.Slots.HeightFor(LastRow + 1), topDown: true));
+            StartCoroutine(Rows.RevealInOrder(0, LastRow, Rows.Slots.HeightFor(LastRow + 1)));
             return;
         }
         _timer += Time.deltaTime;
