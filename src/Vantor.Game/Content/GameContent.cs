@@ -32,7 +32,7 @@ public sealed record ShopContent(double FirstPrice, double FirstCoins, long Firs
 /// The game's data files, embedded in the assembly and checked when first read, so a bad
 /// balance edit stops the game with a message naming the entry instead of a broken shop.
 /// </summary>
-public static class GameContent
+public static partial class GameContent
 {
     public const string ElementsFile = "elements.json";
     public const string SubjectsFile = "subjects.json";
@@ -52,11 +52,12 @@ public static class GameContent
     public static ShopContent Elements => s_elements ??= ParseElements(ReadEmbedded(ElementsFile), ElementsFile);
     public static ShopContent Subjects => s_subjects ??= ParseSubjects(ReadEmbedded(SubjectsFile), SubjectsFile);
 
-    /// <summary>Reads and checks both files at once (the boot calls this so a bad file fails at start).</summary>
+    /// <summary>Reads and checks every file at once (the boot calls this so a bad file fails at start).</summary>
     public static void LoadAll()
     {
         _ = Elements;
         _ = Subjects;
+        _ = Heroes;
     }
 
     public static ShopContent ParseElements(string json, string source = ElementsFile) => ParseShop(json, source, ElementFile);
@@ -98,7 +99,7 @@ public static class GameContent
         return reader.ReadToEnd();
     }
 
-    private static JsonDocument Open(string json, string source)
+    private static JsonDocument Open(string json, string source, string holds = "\"first\" and \"items\"")
     {
         JsonDocument doc;
         try
@@ -112,7 +113,7 @@ public static class GameContent
         if (doc.RootElement.ValueKind != JsonValueKind.Object)
         {
             doc.Dispose();
-            throw new ContentException($"{source}: the file must hold one object with \"first\" and \"items\"");
+            throw new ContentException($"{source}: the file must hold one object with {holds}");
         }
         return doc;
     }
