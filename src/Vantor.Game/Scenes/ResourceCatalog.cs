@@ -18,5 +18,7 @@ public static class ResourceCatalog
     [
         Economy.TopCanvasScreen.Register,
         Lab.ShopRowBuilder.Register,
+        Heroes.HeroResources.Register,
+        Heroes.HeroRowBuilder.Register,
     ];
 }

@@ -30,9 +30,12 @@ public static class SahneScene
     private static readonly Action<SahneContext>[] Sections =
     [
         Lab.LabScreen.Build,
+        Lab.HeroCreationScreen.Build,
+        Heroes.RentHeroScreen.Build,
         Lab.ShopScreen.Elements, Lab.ShopScreen.Subjects,
         Economy.TopCanvasScreen.Build,
         Ui.BottomBar.Build,
+        Ui.FeedbackScreen.Build,
     ];
 }
 

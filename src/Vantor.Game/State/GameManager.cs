@@ -107,7 +107,17 @@ public partial class GameManager : Behaviour
         EffectsParent?.transform.SetAsLastSibling();
     }
 
-    protected override void OnEnable() => _ClickCount = 0;
+    private bool _shownOnce;
+
+    protected override void OnEnable()
+    {
+        _ClickCount = 0;
+        if (_shownOnce) LabShownAgain();
+        _shownOnce = true;
+    }
+
+    /// <summary>The laboratory is back on screen after another view: hero creation sets its pieces straight.</summary>
+    partial void LabShownAgain();
 
     /// <summary>The laboratory's tap handler.</summary>
     public void TouchScreen()
@@ -120,10 +130,7 @@ public partial class GameManager : Behaviour
         ClickEarningTek = (e + e / 100 * PearlShopUi.clickEarningPearlYuzde + e / 100 * ClickShopKazancYuzdesi)
             * RewardBonuses.Click10xBonus * (PowerUpTimers.doubleclickerusing + 1);
         _Para += ClickEarningTek;
-        // Experience is an int: past its range a tap's gain would wrap negative and the level
-        // could never be reached again, so gain and total stop at the largest int instead.
-        long gain = Math.Clamp(_ClickExp, 0, int.MaxValue) * (PowerUpTimers.doublelevelusing + 1L);
-        _Exp = (int)Math.Clamp(_Exp + gain, int.MinValue, int.MaxValue);
+        AddTapExperience();
         if (KahramanYaratiliyor) return;
 
         CreateTouchEffect();
@@ -132,6 +139,15 @@ public partial class GameManager : Behaviour
             LabAnims?.SetBool(TapFlag, true);
             idleClick = true;
         }
+    }
+
+    /// <summary>The experience of one tap (also what working minions earn every tenth of a second).</summary>
+    public static void AddTapExperience()
+    {
+        // Experience is an int: past its range a tap's gain would wrap negative and the level
+        // could never be reached again, so gain and total stop at the largest int instead.
+        long gain = Math.Clamp(_ClickExp, 0, int.MaxValue) * (PowerUpTimers.doublelevelusing + 1L);
+        _Exp = (int)Math.Clamp(_Exp + gain, int.MinValue, int.MaxValue);
     }
 
     protected override void Update()

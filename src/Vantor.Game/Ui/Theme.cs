@@ -96,4 +96,10 @@ public static class SpriteIds
     /// <summary>"en", "tr", "es", "de".</summary>
     public static string Flag(string code) => "flag/" + code;
     public static string Story(int page) => "story/" + page;
+
+    // Heroes: the full figure of the lab and the roster, and the head offices show.
+    public const string Hand = "icon/hand";
+    public static string HeroFigure(int n) => "hero/figure/" + n;
+    public static string HeroHead(int n) => "hero/head/" + n;
+    public static string Minion(int n) => "minion/" + n;
 }

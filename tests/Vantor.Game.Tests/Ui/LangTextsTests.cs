@@ -54,11 +54,32 @@ public class LangTextsTests
 
     public static TheoryData<int> Languages => new() { 0, 1, 2, 3 };
 
+    // The game's own texts come after them.
+    private static readonly string[] HeroKeys =
+    [
+        "herocreatingtitle", "heroreadytitle", "herocraftpertap", "heronocraft", "herominionshelp", "herorenttitle",
+        "herorentsubtitle", "herocreatedcount", "herolocked", "heroofficebonus", "herorentbutton", "herobusy",
+        "heroneedgems", "heroepicperlevel", "herospeed", "heropower", "heroidleincome", "heroactive", "herolegendblocked",
+    ];
+
     [Fact]
     public void Text_sets_declare_the_154_captions_in_order()
     {
         Assert.Equal(154, Keys.Length);
-        Assert.Equal(Keys, TextProperties().Select(p => p.Name));
+        Assert.Equal(Keys.Concat(HeroKeys), TextProperties().Select(p => p.Name));
+    }
+
+    // A text with a "{0}" (and "{1}") must format in every language and carry what it is given.
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Hero_texts_that_take_a_name_or_number_show_it(int index)
+    {
+        var lang = Lang.All[index];
+        foreach (var text in new[] { lang.herocreatingtitle, lang.heroreadytitle, lang.herolocked })
+            Assert.Contains("Captain Spark", string.Format(text, "Captain Spark"));
+        foreach (var text in new[] { lang.herocraftpertap, lang.herominionshelp, lang.heroepicperlevel })
+            Assert.Contains("4711", string.Format(text, 4711));
+        Assert.Matches("3.*29", string.Format(lang.herocreatedcount, 3, 29));
     }
 
     [Fact]

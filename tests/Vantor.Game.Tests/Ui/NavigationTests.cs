@@ -40,7 +40,9 @@ public class NavigationTests
         Assert.NotNull(game.Host.Find("ElementButton"));
         Assert.NotNull(game.Host.Find("SubjectButton"));
         Assert.Null(game.Host.Find("OfficeButton"));
-        Assert.Null(game.Host.Find("LabButton"));
+        // The hero roster is a view in the laboratory's place, so the way back to the laboratory shows too.
+        Assert.NotNull(game.Host.Find("HeroButton"));
+        Assert.NotNull(game.Host.Find("LabButton"));
         Assert.Null(game.Host.Find("MoreButton"));
         Assert.Equal("ELEMENTS", game.Find("ElementButton").Find("Caption")!.GetComponent<Text>()!.text);
 
