@@ -19,9 +19,9 @@ public class EngineMainSceneFrameBench
     {
         _dir = Path.Combine(Path.GetTempPath(), "vantor-bench-main-" + Guid.NewGuid().ToString("N"));
         SaveStore.Open(_dir);
-        SaveStore.SaveInt(1, "isimyazildimi");
+        Vantor.Game.Online.OnlineKeys.isimyazildimi.Save(1);
         SaveStore.Close();
-        _host = new HeadlessHost(new HostOptions { DataDir = _dir });
+        _host = new HeadlessHost(new HostOptions { DataDir = _dir, Module = new Vantor.Game.GameModule() });
         _host.Boot();
         if (!_host.RunUntil(() => _host.ActiveScene == "Sahne", 30)) throw new InvalidOperationException("The boot did not reach the main scene");
         _host.RunFor(40); // past the first save timers, steady state

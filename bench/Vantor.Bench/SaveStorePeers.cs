@@ -16,7 +16,7 @@ internal interface IPeerSaveStore : IDisposable
 }
 
 /// <summary>
-/// The common phone-engine save plugin: values in a map, the whole map serialized and the whole
+/// The usual save-file plugin: values in a map, the whole map serialized and the whole
 /// file written again at every save.
 /// </summary>
 internal sealed class RewriteWholeFilePeer : IPeerSaveStore

@@ -51,7 +51,7 @@ public sealed class DesktopApp
         try
         {
             Log.Info($"Vantor Pro {AppInfo.Version} starting; data in {folders.Data}, settings in {folders.Config}");
-            var module = GameRuntime.LocateModule();
+            var module = new Game.GameModule();
             var probe = new GameRegistry();
             module.Register(probe);
             GalleryScenes.Register(probe);
@@ -154,7 +154,8 @@ public sealed class DesktopApp
         Services.Preferences = new JsonFilePreferences(folders.Preferences);
         Services.Credentials = new FileCredentialStore(folders.Credentials);
         Services.Web = web;
-        Services.Ads = new DesktopAdService();
+        // The desktop has no advert network: videos are there at once, so their bonuses stay reachable.
+        Services.Ads = new InstantAdService();
         Services.Urls = new BrowserUrlOpener();
         Services.AppVersion = AppInfo.Version;
         Services.Settings = new Dictionary<string, string>(StringComparer.Ordinal) { [SettingKeys.Server] = _o.Server };
@@ -300,34 +301,4 @@ public sealed class ScaledClock(float speed) : IClock
     private readonly Stopwatch _elapsed = Stopwatch.StartNew();
     public DateTime UtcNow => _startUtc + TimeSpan.FromTicks((long)(_elapsed.Elapsed.Ticks * (double)speed));
     public DateTime Now => UtcNow.ToLocalTime();
-}
-
-/// <summary>
-/// The desktop has no advert network: a video asked for is there at once and counts as watched,
-/// so the bonuses behind videos stay reachable.
-/// </summary>
-public sealed class DesktopAdService : IAdService
-{
-    private readonly HashSet<string> _loaded = new();
-    public event Action<string>? Loaded;
-    public event Action<string, string>? Failed;
-    public event Action<string>? Rewarded;
-    public event Action<string>? Closed;
-
-    public void Initialize() { }
-
-    public void Load(string adUnit)
-    {
-        _loaded.Add(adUnit);
-        Loaded?.Invoke(adUnit);
-    }
-
-    public bool IsLoaded(string adUnit) => _loaded.Contains(adUnit);
-
-    public void Show(string adUnit)
-    {
-        if (!_loaded.Remove(adUnit)) { Failed?.Invoke(adUnit, "No video loaded"); return; }
-        Rewarded?.Invoke(adUnit);
-        Closed?.Invoke(adUnit);
-    }
 }

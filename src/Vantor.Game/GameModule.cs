@@ -14,6 +14,7 @@ public sealed class GameModule : IGameModule
     {
         SceneCatalog.Register(registry);
         ResourceCatalog.Register(registry);
+        KeyBindings.Register(registry);
     }
 
 #pragma warning disable CA2255 // the game's statics must be captured before any game code runs

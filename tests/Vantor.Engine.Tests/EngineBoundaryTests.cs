@@ -11,4 +11,25 @@ public class EngineBoundaryTests
         // Besides the framework, only the physics solver.
         Assert.Equal(["Aether.Physics2D"], refs.Where(n => !n.StartsWith("System", StringComparison.Ordinal) && n != "netstandard" && n != "mscorlib"));
     }
+
+    [Fact]
+    public void Before_a_host_installs_its_own_the_platform_services_are_real_ones()
+    {
+        // A fresh copy of the engine: the start values, whatever hosts installed in this process.
+        var context = new System.Runtime.Loader.AssemblyLoadContext("fresh-engine", isCollectible: true);
+        try
+        {
+            var engine = context.LoadFromAssemblyPath(typeof(World).Assembly.Location);
+            var services = engine.GetType("Vantor.Engine.Services")!;
+            var values = services.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+                .Select(f => f.GetValue(null)).Where(v => v != null && v.GetType().Assembly == engine).ToList();
+            Assert.Contains(values, v => v!.GetType().Name == "NoAdService");
+            Assert.Contains(values, v => v!.GetType().Name == "NoUrlOpener");
+            Assert.All(values, v => Assert.NotEqual("Vantor.Engine.Hosting", v!.GetType().Namespace));
+        }
+        finally
+        {
+            context.Unload();
+        }
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Vantor.Engine;
+using Vantor.Engine.Input;
 using Vantor.Engine.UI;
 
 namespace Vantor.Desktop.Rendering;
@@ -14,9 +15,6 @@ public sealed class InputRouter
     private Vector2 _last = new(float.NaN, float.NaN);
     private bool _down;
     private bool _touching;
-
-    /// <summary>Name of the object a Space press taps.</summary>
-    public const string TapAreaName = "TapArea";
 
     public void Poll(World world, Letterbox lb)
     {
@@ -39,10 +37,10 @@ public sealed class InputRouter
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel.Y != 0 || wheel.X != 0) ev.Scroll(p, new Vector2(wheel.X, wheel.Y));
 
-        Keyboard(world, p);
+        Keyboard(world);
     }
 
-    private void Keyboard(World world, Vector2 pointer)
+    private void Keyboard(World world)
     {
         var ev = world.Events;
         // Characters typed this frame, in order.
@@ -64,12 +62,48 @@ public sealed class InputRouter
             if (Count(KeyboardKey.Escape) > 0) ev.Focus(null);
         }
         if (Count(KeyboardKey.Tab) > 0) FocusNext(world, Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift));
-        if (ev.Focused == null && !_down)
+        BoundKeys(ev);
+    }
+
+    // Every press of a key the engine knows goes to it once, and its release after; what a key
+    // does is the game's. A press and release inside one frame still reach it as both.
+    private void BoundKeys(EventSystem ev)
+    {
+        foreach (var k in _pressed)
         {
-            int taps = Count(KeyboardKey.Space) + (Raylib.IsKeyPressedRepeat(KeyboardKey.Space) ? 1 : 0);
-            for (int i = 0; i < taps; i++) TapLaboratory(world, pointer);
+            if (ToEngineKey(k) is not { } key) continue;
+            ev.KeyDown(key);
+            _held.Add(k);
+        }
+        _released.Clear();
+        foreach (var k in _held)
+            if (!Raylib.IsKeyDown(k)) _released.Add(k);
+        foreach (var k in _released)
+        {
+            _held.Remove(k);
+            if (ToEngineKey(k) is { } key) ev.KeyUp(key);
         }
     }
+
+    private readonly HashSet<KeyboardKey> _held = new();
+    private readonly List<KeyboardKey> _released = new(4);
+
+    /// <summary>The engine's name for a key of the keyboard, or null for one the game cannot bind.</summary>
+    public static Key? ToEngineKey(KeyboardKey k) => k switch
+    {
+        KeyboardKey.Space => Key.Space,
+        KeyboardKey.Enter or KeyboardKey.KpEnter => Key.Enter,
+        KeyboardKey.Escape => Key.Escape,
+        KeyboardKey.Tab => Key.Tab,
+        KeyboardKey.Backspace => Key.Backspace,
+        KeyboardKey.Up => Key.Up,
+        KeyboardKey.Down => Key.Down,
+        KeyboardKey.Left => Key.Left,
+        KeyboardKey.Right => Key.Right,
+        >= KeyboardKey.A and <= KeyboardKey.Z => Key.A + (k - KeyboardKey.A),
+        >= KeyboardKey.Zero and <= KeyboardKey.Nine => Key.D0 + (k - KeyboardKey.Zero),
+        _ => null,
+    };
 
     private readonly List<KeyboardKey> _pressed = new(16);
 
@@ -89,19 +123,5 @@ public sealed class InputRouter
         int at = world.Events.Focused is { } cur ? fields.IndexOf(cur) : -1;
         int next = at < 0 ? (backwards ? fields.Count - 1 : 0) : (at + (backwards ? -1 : 1) + fields.Count) % fields.Count;
         world.Events.Focus(fields[next]);
-    }
-
-    /// <summary>A click on the laboratory's tap area, as if the player tapped its centre; the pointer goes back afterwards.</summary>
-    public static bool TapLaboratory(World world, Vector2 pointer)
-    {
-        var tap = world.FindActive(TapAreaName);
-        if (tap == null) return false;
-        var c = tap.transform.worldRect.center;
-        var ev = world.Events;
-        ev.PointerMove(c);
-        ev.PointerDown(c);
-        ev.PointerUp(c);
-        ev.PointerMove(pointer);
-        return true;
     }
 }

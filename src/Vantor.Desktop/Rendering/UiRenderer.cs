@@ -301,7 +301,7 @@ public sealed class UiRenderer : IDisposable
         }
         if (buttonFace && bottom == null)
         {
-            // The friendly phone-game button: a darker lip below and a light top.
+            // A raised button face: a darker lip below and a light top.
             float lip = Math.Clamp(min * 0.07f, 3f, 9f);
             var lipRect = new ERect(r.x, r.y + lip, r.width, r.height);
             Fill(img.shape, lipRect, img.cornerRadius, Palette.Darker(col, 0.32f), null);

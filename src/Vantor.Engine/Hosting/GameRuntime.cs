@@ -60,14 +60,4 @@ public sealed class GameRuntime : IDisposable
     }
 
     public void Dispose() => Shutdown();
-
-    /// <summary>Finds the game module in an assembly named <paramref name="assemblyName"/>.</summary>
-    public static IGameModule LocateModule(string assemblyName = "Vantor.Game")
-    {
-        var asm = AppDomain.CurrentDomain.GetAssemblies().FirstOrDefault(a => a.GetName().Name == assemblyName)
-                  ?? Assembly.Load(assemblyName);
-        var types = asm.GetTypes().Where(t => typeof(IGameModule).IsAssignableFrom(t) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) != null).ToArray();
-        if (types.Length != 1) throw new InvalidOperationException($"{assemblyName} must have exactly one game module, found {types.Length}");
-        return (IGameModule)Activator.CreateInstance(types[0])!;
-    }
 }

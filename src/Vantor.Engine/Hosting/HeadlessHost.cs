@@ -15,8 +15,8 @@ public sealed class HostOptions
     public TimeSpan LocalOffset { get; set; } = TimeSpan.Zero;
     public int FrameRate { get; set; } = 60;
     public bool Online { get; set; } = true;
-    /// <summary>The game; found in the Vantor.Game assembly when not given.</summary>
-    public IGameModule? Module { get; set; }
+    /// <summary>The game to run (the game's own <c>new GameModule()</c>, or a test's).</summary>
+    public required IGameModule Module { get; set; }
     /// <summary>Start in another scene than the game's own start scene.</summary>
     public string? StartScene { get; set; }
     /// <summary>A web client; a <see cref="FakeWebClient"/> when not given.</summary>
@@ -54,7 +54,7 @@ public sealed class HeadlessHost : IDisposable
         Log.AddSink(_sink);
         Directory.CreateDirectory(options.DataDir);
         InstallServices();
-        _runtime = new GameRuntime(options.Module ?? GameRuntime.LocateModule(), options.DataDir);
+        _runtime = new GameRuntime(options.Module, options.DataDir);
     }
 
     public ManualClock Clock { get; }
@@ -232,6 +232,10 @@ public sealed class HeadlessHost : IDisposable
         ThrowCollected();
     }
 
+    /// <summary>A key goes down (pressing it again while held is what a platform's key repeat does).</summary>
+    public void PressKey(Key key) { World.Events.KeyDown(key); ThrowCollected(); }
+    public void ReleaseKey(Key key) { World.Events.KeyUp(key); ThrowCollected(); }
+
     public void Backspace() { World.Events.Backspace(); ThrowCollected(); }
     public void Submit() { World.Events.Submit(); ThrowCollected(); }
 
@@ -259,7 +263,7 @@ public sealed class HeadlessHost : IDisposable
         finally { Log.RemoveSink(_sink); }
     }
 
-    /// <summary>Fails transfers while the host is offline, as a phone without signal would.</summary>
+    /// <summary>Fails every transfer while the host is offline, with the error text of an unreachable host.</summary>
     private sealed class GatedWebClient(IWebClient inner, INetwork net) : IWebClient
     {
         private static Task<WebResponse> Off() => Task.FromResult(WebResponse.Failure("Cannot resolve destination host"));

@@ -169,6 +169,17 @@ public sealed class EventSystem
         return clicked;
     }
 
+    /// <summary>A press and release at <paramref name="p"/>, as a tap there; the pointer then goes back where it was.</summary>
+    public IPointerClickHandler? Tap(Vector2 p)
+    {
+        var back = PointerPosition;
+        PointerMove(p);
+        PointerDown(p);
+        var clicked = PointerUp(p);
+        PointerMove(back);
+        return clicked;
+    }
+
     public void Scroll(Vector2 p, Vector2 delta)
     {
         _data.position = p;
@@ -191,6 +202,26 @@ public sealed class EventSystem
         }
         if (field != null) field.isFocused = true;
     }
+
+    /// <summary>
+    /// A key went down. A key already held is not pressed again: a platform's key repeat presses
+    /// nothing, so a held key acts once. While a text field has the focus, the keys are its own
+    /// and no binding runs.
+    /// </summary>
+    public void KeyDown(Key key)
+    {
+        if (!_heldKeys.Add(key)) return;
+        if (Focused != null) return;
+        var action = _world.Registry.KeyBinding(key);
+        if (action != null) Safe(action);
+    }
+
+    /// <summary>A key went up; the next KeyDown is a new press.</summary>
+    public void KeyUp(Key key) => _heldKeys.Remove(key);
+
+    public bool IsKeyHeld(Key key) => _heldKeys.Contains(key);
+
+    private readonly HashSet<Key> _heldKeys = new();
 
     public void TypeText(string chars) { if (Focused != null) Safe(() => Focused.Type(chars)); }
     public void Backspace() { if (Focused != null) Safe(Focused.Backspace); }

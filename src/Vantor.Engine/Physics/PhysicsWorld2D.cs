@@ -23,7 +23,7 @@ namespace Vantor.Engine.Physics;
 /// - Shapes sit on the object's rect (its centre, whatever the pivot), moved by the collider's
 ///   offset; they take the object's scale on the canvas and are rebuilt when their size changes.
 /// - Contacts need a dynamic body on one side: kinematic and static shapes never meet, triggers
-///   included, as on the phone engine (a moving trigger is a dynamic body with gravityScale 0).
+///   included (a moving trigger is a dynamic body with gravityScale 0).
 /// Contacts are found by comparing the solver's touching pairs after every step with the pairs
 /// before it; disabling a collider ends its pairs with exit messages.
 /// </summary>
@@ -48,7 +48,7 @@ internal sealed class PhysicsWorld2D
 
     static PhysicsWorld2D()
     {
-        // Discrete contacts, the phone engine's default: the solver's sub-stepping for fast bodies
+        // Discrete contacts: the solver's sub-stepping for fast bodies
         // allocates on every impact, and nothing here is fast against its size (a ball at 900
         // units/s moves 15 units a step; a coin is 60 across).
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;

@@ -14,18 +14,7 @@ public sealed class SystemClock : IClock
     public DateTime Now => DateTime.Now;
 }
 
-/// <summary>A clock that moves only when told to (tests, simulation).</summary>
-public sealed class ManualClock(DateTime startUtc, TimeSpan? localOffset = null) : IClock
-{
-    private DateTime _utc = DateTime.SpecifyKind(startUtc, DateTimeKind.Utc);
-    public TimeSpan LocalOffset { get; set; } = localOffset ?? TimeSpan.Zero;
-    public DateTime UtcNow => _utc;
-    public DateTime Now => DateTime.SpecifyKind(_utc + LocalOffset, DateTimeKind.Local);
-    public void Advance(TimeSpan by) => _utc += by;
-    public void Set(DateTime utc) => _utc = DateTime.SpecifyKind(utc, DateTimeKind.Utc);
-}
-
-/// <summary>The phone engine's random ranges: int upper bound exclusive, float bounds inclusive.</summary>
+/// <summary>Uniform random numbers: an int range leaves out its upper bound, a float range includes both bounds.</summary>
 public interface IRandom
 {
     int Range(int minInclusive, int maxExclusive);
@@ -37,7 +26,7 @@ public sealed class SeededRandom(int seed) : IRandom
 {
     private readonly Random _r = new(seed);
 
-    /// <summary>Equal bounds give that bound; reversed bounds give max &lt; x &lt;= min, as the phone engine does.</summary>
+    /// <summary>Equal bounds give that bound; reversed bounds give max &lt; x &lt;= min.</summary>
     public int Range(int minInclusive, int maxExclusive)
     {
         if (maxExclusive == minInclusive) return minInclusive;
@@ -206,10 +195,10 @@ public interface IUrlOpener
     void Open(string url);
 }
 
-public sealed class RecordingUrlOpener : IUrlOpener
+/// <summary>A platform that opens no web pages: an address asked for is only logged.</summary>
+public sealed class NoUrlOpener : IUrlOpener
 {
-    public readonly List<string> Opened = new();
-    public void Open(string url) => Opened.Add(url);
+    public void Open(string url) => Log.Info($"Not opening {url}: this platform opens no web pages");
 }
 
 /// <summary>The platform pieces the game reaches for. Hosts fill these in before boot.</summary>
@@ -221,8 +210,8 @@ public static class Services
     public static IPreferences Preferences = new MemoryPreferences();
     public static ICredentialStore Credentials = new MemoryCredentialStore();
     public static IWebClient Web = new OfflineWebClient();
-    public static IAdService Ads = new TestAdService();
-    public static IUrlOpener Urls = new RecordingUrlOpener();
+    public static IAdService Ads = new NoAdService();
+    public static IUrlOpener Urls = new NoUrlOpener();
     public static IDailyRewardTimer DailyReward = new DailyRewardTimer();
     public static string AppVersion = "1.0.0";
     /// <summary>Build settings such as server addresses; keys are the game's own.</summary>

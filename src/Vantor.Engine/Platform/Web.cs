@@ -95,22 +95,3 @@ public sealed class HttpWebClient : IWebClient, IDisposable
 
     public void Dispose() => _http.Dispose();
 }
-
-/// <summary>A web client for tests: answers from a handler, records requests.</summary>
-public sealed class FakeWebClient : IWebClient
-{
-    public sealed record Request(string Method, string Url, IReadOnlyDictionary<string, string>? Fields, byte[]? File);
-    public readonly List<Request> Requests = new();
-    public Func<Request, WebResponse> Handler = _ => WebResponse.Failure("no handler");
-
-    private Task<WebResponse> Answer(Request r)
-    {
-        lock (Requests) Requests.Add(r);
-        return Task.FromResult(Handler(r));
-    }
-
-    public Task<WebResponse> GetAsync(string url, CancellationToken ct = default) => Answer(new Request("GET", url, null, null));
-    public Task<WebResponse> DownloadAsync(string url, CancellationToken ct = default) => Answer(new Request("GET", url, null, null));
-    public Task<WebResponse> UploadAsync(string url, IReadOnlyDictionary<string, string> fields, string fileField, string fileName, byte[] file, CancellationToken ct = default) =>
-        Answer(new Request("POST", url, fields, file));
-}

@@ -3,7 +3,7 @@ using System.Collections;
 namespace Vantor.Engine;
 
 /// <summary>
-/// Script component with the phone engine's lifecycle: Awake and OnEnable when it becomes
+/// A script component. Its lifecycle: Awake and OnEnable when it becomes
 /// active, Start before its first Update, OnDisable when hidden, OnDestroy at the end of the
 /// frame it was destroyed in.
 /// </summary>
@@ -74,7 +74,7 @@ public abstract class Behaviour : Component
     protected virtual void OnApplicationPause(bool paused) { }
 
     // 2D physics messages, delivered after the frame's physics step (never from inside the solver).
-    // Like the phone engine, they reach every behaviour of the collider's object, enabled or not.
+    // They reach every behaviour of the collider's object, enabled or not.
     /// <summary>A trigger collider of this object and <paramref name="other"/> began to overlap.</summary>
     protected virtual void OnTriggerEnter2D(Physics.Collider2D other) { }
     /// <summary>A trigger overlap with <paramref name="other"/> ended (also when one of the two is disabled).</summary>
@@ -126,7 +126,7 @@ public abstract class Behaviour : Component
     public void CancelInvoke(Action action) => World.Current.Invokes.Cancel(this, action);
     public bool IsInvoking() => World.Current.Invokes.Any(this);
 
-    // Convenience statics, as the phone engine has them on every script.
+    // Every script can destroy and create objects without naming the world.
     public static void Destroy(GameObject? obj, float seconds = 0f) => GameObject.Destroy(obj, seconds);
     public static void Destroy(Component? c) => GameObject.Destroy(c);
     public static GameObject Instantiate(Prefab prefab, RectTransform? parent = null) => GameObject.Instantiate(prefab, parent);

@@ -90,7 +90,7 @@ public sealed class GameObject
         return null;
     }
 
-    /// <summary>Finds a descendant by a "a/b/c" path or a single name (direct children only, as the phone engine does).</summary>
+    /// <summary>Finds a descendant by a "a/b/c" path or a single name (a single name looks at direct children only).</summary>
     public GameObject? Find(string path)
     {
         var g = this;

@@ -1,3 +1,5 @@
+using Vantor.Engine.Input;
+
 namespace Vantor.Engine;
 
 /// <summary>A named builder of an object tree, created by <see cref="GameObject.Instantiate(Prefab, RectTransform?)"/>.</summary>
@@ -23,6 +25,7 @@ public sealed class GameRegistry
     private readonly Dictionary<string, Action> _scenes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Prefab> _resources = new(StringComparer.Ordinal);
     private readonly List<Func<string, Prefab?>> _resourceFamilies = new();
+    private readonly Dictionary<Key, Action> _keys = new();
 
     public void AddScene(string name, Action build)
     {
@@ -38,6 +41,16 @@ public sealed class GameRegistry
     {
         if (!_resources.TryAdd(path, new Prefab(path, build))) throw new InvalidOperationException($"Resource '{path}' is registered twice");
     }
+
+    /// <summary>What a press of <paramref name="key"/> does (once per press, however long the key is held).</summary>
+    public void BindKey(Key key, Action onPress)
+    {
+        if (!_keys.TryAdd(key, onPress)) throw new InvalidOperationException($"Key {key} is bound twice");
+    }
+
+    internal Action? KeyBinding(Key key) => _keys.GetValueOrDefault(key);
+
+    public IEnumerable<Key> BoundKeys => _keys.Keys;
 
     /// <summary>A family of numbered resources ("heads/yardimci/" + n): the resolver returns null for unknown paths.</summary>
     public void AddResourceFamily(Func<string, Prefab?> resolver) => _resourceFamilies.Add(resolver);

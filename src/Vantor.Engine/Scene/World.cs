@@ -116,7 +116,7 @@ public sealed class World : IDisposable
             Log.Error($"Scene '{name}' couldn't be loaded because it has not been added to the game");
             return;
         }
-        // Like the phone engine, the switch happens at the end of the frame, never in the middle of a handler.
+        // The switch happens at the end of the frame, never in the middle of a handler.
         _pendingLoads.Add(new PendingLoad { Name = name, Additive = additive, RequestFrame = FrameCount });
     }
 
@@ -443,7 +443,7 @@ public sealed class World : IDisposable
     private void RunStarts()
     {
         if (_pendingStart.Count == 0) return;
-        // Behaviours enabled by a Start wait for the next frame, as on the phone engine.
+        // Behaviours enabled by a Start get their own Start in the next frame, not this one.
         (_pendingStart, _startBatch) = (_startBatch, _pendingStart);
         var list = _startBatch;
         for (int i = 0; i < list.Count; i++)
@@ -527,7 +527,7 @@ public sealed class World : IDisposable
     /// <summary>
     /// First active object named <paramref name="name"/> in the loaded scenes, then the persistent
     /// ones. A name with '/' is a path from a root object ("Canvas/Panel/Button"; a leading '/'
-    /// changes nothing), as the phone engine's lookup reads it; failing that, an object named so.
+    /// changes nothing); failing that, an object named so.
     /// </summary>
     public GameObject? FindActive(string name)
     {

@@ -89,7 +89,8 @@ public static partial class GameContent
 
     // ---- helpers ---------------------------------------------------------------------------
 
-    private static string ReadEmbedded(string file)
+    /// <summary>A content file embedded in the game; a missing one stops the game with its name.</summary>
+    internal static string ReadEmbedded(string file)
     {
         var asm = typeof(GameContent).Assembly;
         string? resource = asm.GetManifestResourceNames().FirstOrDefault(n => n.EndsWith("." + file, StringComparison.Ordinal));

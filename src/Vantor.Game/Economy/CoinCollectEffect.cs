@@ -10,7 +10,7 @@ namespace Vantor.Game.Economy;
 /// cash label's anchor "CashEffectTo" and reports its arrival to the top bar.
 /// </summary>
 /// <remarks>
-/// The flight works in canvas pixels; distances of the phone layout are scaled by
+/// The flight works in canvas pixels; the rules' distances are in layout units, scaled by
 /// <see cref="Unit"/> pixels per layout unit, with the layout's origin at the canvas centre
 /// and its y axis pointing up.
 /// </remarks>
@@ -73,7 +73,7 @@ public sealed class CoinCollectEffect : Behaviour
         }
     }
 
-    /// <summary>A point of the phone layout on the canvas.</summary>
+    /// <summary>A point given in layout units, on the canvas.</summary>
     public static Vector2 Layout(float x, float y) =>
         new(RectTransform.Canvas.width / 2 + x * Unit, RectTransform.Canvas.height / 2 - y * Unit);
 

@@ -5,7 +5,7 @@ using Vantor.Game.State;
 
 namespace Vantor.Game.Economy;
 
-/// <summary>The cash and stored-crystal labels of the shopping screens.</summary>
+/// <summary>The cash and stored-crystal labels of the shopping screens. The shop screen ("shopper") will place it.</summary>
 public sealed class GenelShoppingRules : Behaviour
 {
     public Text? _cash;

@@ -7,7 +7,7 @@ namespace Vantor.Game.Economy;
 
 /// <summary>
 /// The dotted cash label of screens without the top bar, with crystals and the hero-and-tap
-/// income in coins per second.
+/// income in coins per second. The hero map scene ("CharacterRent"), which has no top bar, will place it.
 /// </summary>
 public sealed class TopAreaText : Behaviour
 {

@@ -212,12 +212,9 @@ public partial class TopCanvas : Behaviour
     public static double IncomePerSecond()
     {
         double e = GameManager.ClickerEarnings;
-        double t = e + e / 100 * PearlShopUi.clickEarningPearlYuzde + e / 100 * GameManager.ClickShopKazancYuzdesi;
+        double t = GameManager.TapWithPercentages(e);
         int c = GameManager._ClickCount / 4;
-        double i = idleEarner.idlecalculate;
-        return (t * c + e * c) * RewardBonuses.Click10xBonus * (PowerUpTimers.doubleclickerusing + 1)
-             + (i + i / 100 * PearlShopUi.idleEarningPearlYuzde + i / 100 * idleEarner.idleShopKazancYuzdesi)
-               * RewardBonuses.idle10xBonus * (PowerUpTimers.doubleidleusing + 1);
+        return GameManager.TapPay(t * c + e * c) + idleEarner.IdlePay(idleEarner.idlecalculate);
     }
 
     private static string Short(double v) => ShortScaleString.parseDouble(v, 3, 1000000);
@@ -225,7 +222,7 @@ public partial class TopCanvas : Behaviour
     /// <summary>The menu captions and the counters' info texts in the current language.</summary>
     public void Langs()
     {
-        BottomBar.SetCaptions(_menutexts);
+        BottomBarScreen.SetCaptions(_menutexts);
         var l = Lang.Get;
         string[] info = [l.topinfo1, l.topinfo2, l.topinfo3, l.topinfo4, l.topinfo5, l.topinfo6];
         for (int k = 0; k < info.Length; k++)

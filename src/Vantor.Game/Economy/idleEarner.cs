@@ -16,6 +16,14 @@ public partial class idleEarner : Behaviour
     public const float PayPeriod = 0.1f;
     public const float SavePeriod = 30f;
 
+    /// <summary>
+    /// Idle cash per second <paramref name="i"/> with the pearl and market percentages (added, not
+    /// compounded), the advert bonus and the double-idle power-up.
+    /// </summary>
+    public static double IdlePay(double i) =>
+        (i + i / 100 * PearlShopUi.idleEarningPearlYuzde + i / 100 * idleShopKazancYuzdesi)
+        * RewardBonuses.idle10xBonus * (PowerUpTimers.doubleidleusing + 1);
+
     protected override void Update()
     {
         float dt = Time.deltaTime;
@@ -24,9 +32,7 @@ public partial class idleEarner : Behaviour
         if (idletimer > PayPeriod)
         {
             idlecalculate = GameManager._SecondlyCash + GameManager._SecondlyHeroCash;
-            double i = idlecalculate;
-            GameManager._Para += (i + i / 100 * PearlShopUi.idleEarningPearlYuzde + i / 100 * idleShopKazancYuzdesi)
-                * RewardBonuses.idle10xBonus * (PowerUpTimers.doubleidleusing + 1) / 10;
+            GameManager._Para += IdlePay(idlecalculate) / 10;
             // The remainder above 0.1 s is dropped, as it always was.
             idletimer = 0;
         }

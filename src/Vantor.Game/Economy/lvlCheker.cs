@@ -7,6 +7,7 @@ namespace Vantor.Game.Economy;
 /// <summary>
 /// A button that needs a level: below it the button is off and its caption tells the level.
 /// Checked when the button is created and when first shown, not while the screen stays open.
+/// Each later screen with a button that needs a level puts it on that button.
 /// </summary>
 public sealed class lvlCheker : Behaviour
 {

@@ -3,7 +3,6 @@ using Vantor.Engine;
 using Vantor.Engine.Animation;
 using Vantor.Engine.UI;
 using Vantor.Game.Economy;
-using Vantor.Game.Online;
 using Vantor.Game.Scenes;
 using Vantor.Game.State;
 using Vantor.Game.Ui;
@@ -11,8 +10,8 @@ using Vantor.Game.Ui;
 namespace Vantor.Game.Lab;
 
 /// <summary>
-/// The laboratory of the main scene: the big figure the player taps, the game manager and
-/// idle earner behind it, and the name window of the first start.
+/// The laboratory of the main scene: the big figure the player taps, and the game manager and
+/// idle earner behind it.
 /// </summary>
 public static class LabScreen
 {
@@ -23,6 +22,8 @@ public static class LabScreen
     /// <summary>Where the capsule of the room's picture is, from the middle of the lab area.</summary>
     public const float FigureDy = -40;
     public const float TapAreaWidth = 1000, TapAreaHeight = 1120;
+    /// <summary>The object the player taps for cash.</summary>
+    public const string TapAreaName = "TapArea";
 
     public static void Build(SahneContext ctx)
     {
@@ -35,7 +36,7 @@ public static class LabScreen
         glow.raycastTarget = false;
         glow.transform.SetCentered(FigureSize * 1.12f, FigureSize * 1.12f, 0, FigureDy);
 
-        var tap = new GameObject("TapArea", area);
+        var tap = new GameObject(TapAreaName, area);
         tap.transform.SetCentered(TapAreaWidth, TapAreaHeight, 0, FigureDy);
         var hit = tap.AddComponent<Image>();
         hit.color = Color.clear;
@@ -72,55 +73,22 @@ public static class LabScreen
         manager.LabAnims = anims;
         manager.touchposition = touch;
         manager.EffectsParent = effects;
-        manager.NamePanel = BuildNamePanel();
         button.onClick.AddListener(manager.TouchScreen);
 
         UiKit.Child(ctx.Main, "idleEarner").AddComponent<idleEarner>();
     }
 
-    // On its own canvas above every other window: nothing else makes sense before a name exists.
-    private static GameObject BuildNamePanel()
+    /// <summary>
+    /// The Space key: a tap at the centre of the tap area through the pointer path, so whatever lies
+    /// over the laboratory (an open window's dim layer) takes it instead, as it would a click there.
+    /// Nothing while the pointer is held down or where there is no laboratory.
+    /// </summary>
+    public static void TapWithKey()
     {
-        var canvas = UiKit.CanvasRoot("NameCanvas", 40);
-        var root = UiKit.Child(canvas, "NamePanel");
-        UiKit.DimLayer(root);
-        var window = UiKit.Panel(root, "NameWindow", Theme.Panel, 40);
-        window.transform.SetCentered(920, 640, 0, -80);
-        var header = UiKit.Panel(window.gameObject, "Header", Theme.PanelHeader, 40, shadow: false);
-        header.transform.StretchTop(0, 140);
-        var title = UiKit.Label(header.gameObject, "Title", "", Theme.FontLarge, Theme.TextLight, bold: true);
-        title.transform.Stretch(40, 0, 40, 0);
-
-        var fieldGo = new GameObject("NameField", window.gameObject);
-        fieldGo.transform.StretchTop(200, 130, 70, 70);
-        var fieldBg = fieldGo.AddComponent<Image>();
-        fieldBg.color = Color.white;
-        fieldBg.shape = ImageShape.RoundedRect;
-        fieldBg.cornerRadius = 24;
-        fieldBg.outlineColor = Theme.PanelHeader;
-        fieldBg.outlineWidth = 4;
-        var field = fieldGo.AddComponent<InputField>();
-        field.characterLimit = NameSettingS.MaxLength;
-        field.contentType = ContentType.Name;
-        field.fontSize = 52;
-        field.targetGraphic = fieldBg;
-
-        var note = UiKit.Label(window.gameObject, "CantChange", "", Theme.FontSmall, Theme.TextMuted);
-        note.transform.StretchTop(350, 60, 70, 70);
-
-        var done = UiKit.Button(window.gameObject, "DoneButton", "", Theme.ButtonPrimary, Theme.FontLarge);
-        done.transform.SetCentered(420, 130, 0, -70, 0.5f, 1f);
-        done.transform.pivot = new Vector2(0.5f, 1f);
-
-        var names = window.gameObject.AddComponent<NameSettingS>();
-        names._field = field;
-        names._setname = done;
-        names.yournametext = title;
-        names.donebutontext = done.gameObject.FindChild("Text")!.GetComponent<Text>();
-        names.youcantchangename = note;
-        done.onClick.AddListener(names.SetName);
-
-        root.SetActive(false);
-        return root;
+        var world = World.Current;
+        if (world.Events.IsPointerDown) return;
+        var tap = world.FindActive(TapAreaName);
+        if (tap == null) return;
+        world.Events.Tap(tap.transform.worldRect.center);
     }
 }

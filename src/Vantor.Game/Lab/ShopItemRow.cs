@@ -158,8 +158,9 @@ public abstract class ShopItemRow : HeldUpgradeRow
     public void CheckTexts()
     {
         var lang = Lang.Get;
+        // Two lines, broken after the "/", so neither caption is split across them.
         if (TotalsLabel != null)
-            TotalsLabel.text = Kind.CashCaption(lang) + " : $" + Short(Coins) + " / " + Kind.SecondCaption(lang) + " : " + Short(SecondTotal);
+            TotalsLabel.text = Kind.CashCaption(lang) + " : $" + Short(Coins) + " /\n" + Kind.SecondCaption(lang) + " : " + Short(SecondTotal);
         if (_cashUpgrade != null) _cashUpgrade.text = "$" + Short(CashUpgrade);
         if (_birimUpgrade != null) _birimUpgrade.text = "+" + Short(starterCoins);
         if (_Satinalmafiyati != null) _Satinalmafiyati.text = "$" + Short(starterFiyat);

@@ -32,9 +32,10 @@ public static class SahneScene
         Lab.LabScreen.Build,
         Lab.HeroCreationScreen.Build,
         Heroes.RentHeroScreen.Build,
+        Online.NameScreen.Build,
         Lab.ShopScreen.Elements, Lab.ShopScreen.Subjects,
         Economy.TopCanvasScreen.Build,
-        Ui.BottomBar.Build,
+        Ui.BottomBarScreen.Build,
         Ui.FeedbackScreen.Build,
     ];
 }

@@ -12,19 +12,15 @@ public sealed class BootStep
     private readonly Action _run;
     private readonly Func<object>? _current;
 
-    private BootStep(SaveKey? key, bool guarded, Action run, Func<object>? current)
+    private BootStep(SaveKey? key, Action run, Func<object>? current)
     {
         Key = key;
-        Guarded = guarded;
         _run = run;
         _current = current;
     }
 
     /// <summary>The key this step loads; null for a step that only does something.</summary>
     public SaveKey? Key { get; }
-
-    /// <summary>Loaded only when the file holds the key; the field gets 0, false or "" otherwise.</summary>
-    public bool Guarded { get; }
 
     /// <summary>The value the field holds now (for a flag, whether it is set).</summary>
     public object Current => _current?.Invoke() ?? throw new InvalidOperationException("This step loads no field");
@@ -39,32 +35,33 @@ public sealed class BootStep
     }
 
     public static BootStep Load(IntKey key, StaticField<int> field) =>
-        new(key, false, () => field() = key.Load(), () => field());
+        new(key, () => field() = key.Load(), () => field());
 
+    // The IfSaved loads are guarded: the field gets 0 (or keeps its text) when the file has no such key.
     public static BootStep LoadIfSaved(IntKey key, StaticField<int> field) =>
-        new(key, true, () => field() = key.LoadOr(0), () => field());
+        new(key, () => field() = key.LoadOr(0), () => field());
 
     /// <summary>The field is set when the saved value is 1, cleared when it is anything else or absent.</summary>
     public static BootStep Flag(IntKey key, StaticField<bool> field) =>
-        new(key, true, () => field() = key.LoadOr(0) == 1, () => field());
+        new(key, () => field() = key.LoadOr(0) == 1, () => field());
 
     public static BootStep Load(FloatKey key, StaticField<float> field) =>
-        new(key, false, () => field() = key.Load(), () => field());
+        new(key, () => field() = key.Load(), () => field());
 
     public static BootStep Load(DoubleKey key, StaticField<double> field) =>
-        new(key, false, () => field() = key.Load(), () => field());
+        new(key, () => field() = key.Load(), () => field());
 
     public static BootStep LoadIfSaved(DoubleKey key, StaticField<double> field) =>
-        new(key, true, () => field() = key.LoadOr(0), () => field());
+        new(key, () => field() = key.LoadOr(0), () => field());
 
     public static BootStep Load(LongKey key, StaticField<long> field) =>
-        new(key, false, () => field() = key.Load(), () => field());
+        new(key, () => field() = key.Load(), () => field());
 
     /// <summary>A guarded text: the field keeps what it holds when the file has no such key.</summary>
     public static BootStep LoadIfSaved(TextKey key, StaticField<string> field) =>
-        new(key, true, () => { if (key.Exists) field() = key.Load(); }, () => field());
+        new(key, () => { if (key.Exists) field() = key.Load(); }, () => field());
 
-    public static BootStep Do(Action action) => new(null, false, action, null);
+    public static BootStep Do(Action action) => new(null, action, null);
 
     /// <summary>The field's value as invariant text, for comparing with what was saved.</summary>
     public string CurrentText => Current switch

@@ -119,6 +119,16 @@ public partial class GameManager : Behaviour
     /// <summary>The laboratory is back on screen after another view: hero creation sets its pieces straight.</summary>
     partial void LabShownAgain();
 
+    /// <summary>
+    /// Tap cash <paramref name="e"/> with the pearl and market percentages, added, not compounded
+    /// (before the advert and power-up multipliers of <see cref="TapPay"/>).
+    /// </summary>
+    public static double TapWithPercentages(double e) =>
+        e + e / 100 * PearlShopUi.clickEarningPearlYuzde + e / 100 * ClickShopKazancYuzdesi;
+
+    /// <summary>Tap cash <paramref name="t"/> times the advert bonus (1 or 10) and the double-tap power-up.</summary>
+    public static double TapPay(double t) => t * RewardBonuses.Click10xBonus * (PowerUpTimers.doubleclickerusing + 1);
+
     /// <summary>The laboratory's tap handler.</summary>
     public void TouchScreen()
     {
@@ -126,9 +136,7 @@ public partial class GameManager : Behaviour
         ClickDusmeDeger = 0;
         if (ClickerEarnings <= 0) return;
 
-        double e = ClickerEarnings;
-        ClickEarningTek = (e + e / 100 * PearlShopUi.clickEarningPearlYuzde + e / 100 * ClickShopKazancYuzdesi)
-            * RewardBonuses.Click10xBonus * (PowerUpTimers.doubleclickerusing + 1);
+        ClickEarningTek = TapPay(TapWithPercentages(ClickerEarnings));
         _Para += ClickEarningTek;
         AddTapExperience();
         if (KahramanYaratiliyor) return;

@@ -17,16 +17,9 @@ public static class KeyCatalogue
     ];
 
     private static IReadOnlyList<SaveKey>? s_newGame;
-    private static IReadOnlyList<SaveKey>? s_fixed;
 
     /// <summary>Every key a first-run routine writes, fixed keys and family members alike, in catalogue order.</summary>
-    public static IReadOnlyList<SaveKey> NewGameKeys => s_newGame ??= Collect(newGameOnly: true);
-
-    /// <summary>Every fixed key and every family member with a new-game value, in catalogue order.</summary>
-    public static IReadOnlyList<SaveKey> Keys => s_fixed ??= Collect(newGameOnly: false);
-
-    /// <summary>Every family of every catalogue.</summary>
-    public static IEnumerable<IKeyFamily> Families => Catalogues.SelectMany(Fields).Select(f => f.GetValue(null)).OfType<IKeyFamily>();
+    public static IReadOnlyList<SaveKey> NewGameKeys => s_newGame ??= Collect();
 
     /// <summary>Writes the new-game value of every key that <paramref name="routine"/> is responsible for.</summary>
     public static void WriteDefaults(FirstRun routine)
@@ -39,7 +32,7 @@ public static class KeyCatalogue
         }
     }
 
-    private static List<SaveKey> Collect(bool newGameOnly)
+    private static List<SaveKey> Collect()
     {
         var keys = new List<SaveKey>();
         foreach (var field in Catalogues.SelectMany(Fields))
@@ -47,7 +40,7 @@ public static class KeyCatalogue
             switch (field.GetValue(null))
             {
                 case SaveKey key:
-                    if (!newGameOnly || key.Rule == KeyRule.NewGame) keys.Add(key);
+                    if (key.Rule == KeyRule.NewGame) keys.Add(key);
                     break;
                 case IKeyFamily family:
                     keys.AddRange(family.NewGameKeys);

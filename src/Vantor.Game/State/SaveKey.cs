@@ -286,7 +286,6 @@ public sealed class KeyFamily<TKey> : IKeyFamily where TKey : SaveKey
     public IEnumerable<TKey> NewGameKeys => _newGameAt.Select(i => this[i]);
 
     IEnumerable<SaveKey> IKeyFamily.NewGameKeys => NewGameKeys;
-    SaveKey IKeyFamily.this[int index] => this[index];
 
     public override string ToString() => Base + "<n>";
 }
@@ -296,9 +295,7 @@ public interface IKeyFamily
 {
     string Base { get; }
     KeyRule Rule { get; }
-    IReadOnlyList<int> NewGameIndices { get; }
     IEnumerable<SaveKey> NewGameKeys { get; }
-    SaveKey this[int index] { get; }
 }
 
 /// <summary>Index lists for the families' new-game values.</summary>

@@ -22,7 +22,7 @@ public sealed record StoryContent(float SecondsPerPage, IReadOnlyList<StoryPage>
 
     private static StoryContent? s_loaded;
 
-    public static StoryContent Loaded => s_loaded ??= Parse(ReadEmbedded(), File);
+    public static StoryContent Loaded => s_loaded ??= Parse(Content.GameContent.ReadEmbedded(File), File);
 
     public static StoryContent Parse(string json, string source = File)
     {
@@ -54,15 +54,5 @@ public sealed record StoryContent(float SecondsPerPage, IReadOnlyList<StoryPage>
             }
             return new StoryContent(seconds, list);
         }
-    }
-
-    private static string ReadEmbedded()
-    {
-        var asm = typeof(StoryContent).Assembly;
-        string? resource = asm.GetManifestResourceNames().FirstOrDefault(n => n.EndsWith("." + File, StringComparison.Ordinal));
-        if (resource == null) throw new StoryContentException($"{File}: not embedded in the game");
-        using var stream = asm.GetManifestResourceStream(resource)!;
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vantor.Engine;
 using Vantor.Engine.UI;
-using Vantor.Game.Lab;
 
 namespace Vantor.Game.Ui;
 
@@ -33,14 +32,14 @@ public sealed class ListWindow
     public required float ListTop;
 
     /// <param name="stats">Icon and colour of each stats line.</param>
-    /// <param name="onClose">The close button; <see cref="Close"/> when not given.</param>
+    /// <param name="onClose">The close button; an overlay's close (<see cref="ClosebuttonBaska.CloseOverlay"/>) when not given.</param>
     /// <param name="headerSpace">Room kept free at the top of the body (tabs, say), above the subtitle.</param>
     /// <param name="withSubtitle">Whether the window has the line under its title.</param>
     public static ListWindow Build(GameObject parent, string name, string title, RowSlots slots,
         IReadOnlyList<(string icon, Color tint)> stats, Action<GameObject>? onClose = null, float headerSpace = 0, bool withSubtitle = true)
     {
         GameObject? rootRef = null;
-        var close = onClose ?? Close;
+        var close = onClose ?? ClosebuttonBaska.CloseOverlay;
         var (root, body) = UiKit.Window(parent, name, title, () => close(rootRef!), WindowTop, WindowBottom, WindowSide);
         rootRef = root;
         var titleText = root.Find("Panel/Header/Title")!.GetComponent<Text>()!;
@@ -112,18 +111,5 @@ public sealed class ListWindow
         var t = UiKit.Label(line, "Text", "", Theme.FontBody, tint, TextAnchor.MiddleLeft, bold: true);
         t.transform.Stretch(64, 0, 0, 0);
         return t;
-    }
-
-    /// <summary>
-    /// Closes an overlay window: the laboratory is no longer dimmed, and during the first tutorial
-    /// steps a close moves the guide on, as every overlay's close button does.
-    /// </summary>
-    public static void Close(GameObject root)
-    {
-        AudioManager.Play(static a => a.Click);
-        root.SetActive(false);
-        BackgroundAktif.Aktif = false;
-        BackgroundAktif.AktifeShop = false;
-        if (StartGuide.GuideKac < 5) StartGuide.GuideKac += 1;
     }
 }

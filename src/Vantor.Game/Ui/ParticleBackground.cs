@@ -17,7 +17,7 @@ public sealed class ParticleBackground : Behaviour
     }
 }
 
-/// <summary>Hides the shop's background particles while the shop's own dim is on.</summary>
+/// <summary>Hides the shop's background particles while the shop's own dim is on. The shop screen ("shopper") will place it.</summary>
 public sealed class ParticleBackgroundEshop : Behaviour
 {
     public GameObject? _renderer;

@@ -5,7 +5,7 @@ namespace Vantor.Game.Ui;
 
 /// <summary>
 /// On an object with its own audio source: silences it when the player has effects off,
-/// checked when it starts and each later time it is shown.
+/// checked when it starts and each later time it is shown. The coin catcher's coins, which sound on their own, will carry it.
 /// </summary>
 public sealed class SoloAudioController : Behaviour
 {

@@ -33,18 +33,29 @@ public sealed class SoundManager : Behaviour
 
     protected override void Awake()
     {
-        // Top level of the scene, so keeping it alive keeps nothing else alive.
-        if (gameObject.parent != null) gameObject.SetParent(null);
-        if (instance != null && instance != this && !instance.IsDestroyed)
-        {
-            Destroy(gameObject);
-            return;
-        }
+        if (!BecomeTheOne(this, instance)) return;
         instance = this;
-        DontDestroyOnLoad(gameObject);
-        efxSource ??= NewChannel("Efx", loop: false);
-        musicSource ??= NewChannel("Music", loop: true);
-        CashSource ??= NewChannel("Cash", loop: false);
+        efxSource ??= NewChannel(gameObject, "Efx", loop: false);
+        musicSource ??= NewChannel(gameObject, "Music", loop: true);
+        CashSource ??= NewChannel(gameObject, "Cash", loop: false);
+    }
+
+    /// <summary>
+    /// A sound manager keeps its object at the top level of the scene (so keeping it alive keeps
+    /// nothing else alive) and across scene changes; a second one, while <paramref name="running"/>
+    /// lives, removes itself and returns false.
+    /// </summary>
+    internal static bool BecomeTheOne(Behaviour manager, Behaviour? running)
+    {
+        var go = manager.gameObject;
+        if (go.parent != null) go.SetParent(null);
+        if (running != null && running != manager && !running.IsDestroyed)
+        {
+            Destroy(go);
+            return false;
+        }
+        DontDestroyOnLoad(go);
+        return true;
     }
 
     protected override void OnDestroy()
@@ -52,10 +63,10 @@ public sealed class SoundManager : Behaviour
         if (instance == this) instance = null;
     }
 
-    private AudioSource NewChannel(string channel, bool loop)
+    /// <summary>An audio channel: a child object with its own source.</summary>
+    internal static AudioSource NewChannel(GameObject owner, string channel, bool loop)
     {
-        var go = new GameObject(channel, gameObject);
-        var src = go.AddComponent<AudioSource>();
+        var src = new GameObject(channel, owner).AddComponent<AudioSource>();
         src.loop = loop;
         return src;
     }

@@ -7,7 +7,8 @@ namespace Vantor.Game.Ui;
 
 /// <summary>
 /// A scene's own sound manager with an effects and a music channel. While it lives the main
-/// music is silenced; its effects follow the stored "Eff" setting directly.
+/// music is silenced; its effects follow the stored "Eff" setting directly. No screen places
+/// it yet: a scene with music of its own (the coin catcher's round) would.
 /// </summary>
 public sealed class SoundManagerDisco : Behaviour
 {
@@ -21,16 +22,10 @@ public sealed class SoundManagerDisco : Behaviour
 
     protected override void Awake()
     {
-        if (gameObject.parent != null) gameObject.SetParent(null);
-        if (instance != null && instance != this && !instance.IsDestroyed)
-        {
-            Destroy(gameObject);
-            return;
-        }
+        if (!SoundManager.BecomeTheOne(this, instance)) return;
         instance = this;
-        DontDestroyOnLoad(gameObject);
-        efxSource ??= NewChannel("Efx", loop: false);
-        musicSource ??= NewChannel("Music", loop: true);
+        efxSource ??= SoundManager.NewChannel(gameObject, "Efx", loop: false);
+        musicSource ??= SoundManager.NewChannel(gameObject, "Music", loop: true);
 
         var main = SoundManager.instance?.musicSource;
         if (main != null)
@@ -43,13 +38,6 @@ public sealed class SoundManagerDisco : Behaviour
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
-    }
-
-    private AudioSource NewChannel(string channel, bool loop)
-    {
-        var src = new GameObject(channel, gameObject).AddComponent<AudioSource>();
-        src.loop = loop;
-        return src;
     }
 
     public void RandomizeSfx(params AudioClip?[] clips)

@@ -172,10 +172,4 @@ public static class UiKit
         body.transform.Stretch(24, 150, 24, 24);
         return (root, body);
     }
-
-    /// <summary>Sets a button's colour and whether it can be pressed, so an unaffordable price shows.</summary>
-    public static void SetEnabled(Button b, bool enabled)
-    {
-        b.interactable = enabled;
-    }
 }

@@ -40,7 +40,7 @@ public sealed class FalseSecondsLater : Behaviour
     }
 }
 
-/// <summary>Turns its switch off when its object is hidden.</summary>
+/// <summary>Turns its switch off when its object is hidden. The settings screen's switches will carry it.</summary>
 public sealed class ToogleFalse : Behaviour
 {
     protected override void OnDisable()
@@ -50,7 +50,7 @@ public sealed class ToogleFalse : Behaviour
     }
 }
 
-/// <summary>Empties its input field when its object is hidden.</summary>
+/// <summary>Empties its input field when its object is hidden. The cloud-save window's id and PIN fields will carry it.</summary>
 #pragma warning disable CS8981 // the game's own class name
 public sealed class inputfalse : Behaviour
 #pragma warning restore CS8981
@@ -74,7 +74,7 @@ public sealed class OpenRightPanel : Behaviour
     }
 }
 
-/// <summary>A button that opens another scene in place of the open ones.</summary>
+/// <summary>A button that opens another scene in place of the open ones. The buttons to the hero map ("CharacterRent") will carry it.</summary>
 public sealed class GoLevel : Behaviour
 {
     public string LevelName = "";
@@ -98,7 +98,7 @@ public sealed class GoLevel : Behaviour
     }
 }
 
-/// <summary>Gives its button the action of one of the bottom buttons.</summary>
+/// <summary>Gives its button the action of one of the bottom buttons. The tutorial's pointers at the bottom buttons will carry it.</summary>
 public sealed class BottomButtonCopier : Behaviour
 {
     /// <summary>Child position of the bottom button to copy.</summary>
@@ -123,7 +123,7 @@ public sealed class BottomButtonCopier : Behaviour
     }
 }
 
-/// <summary>Draws its canvas above the others while the named scene is the active one.</summary>
+/// <summary>Draws its canvas above the others while the named scene is the active one. The screens loaded as scenes of their own will carry it.</summary>
 public sealed class CanvasSetter : Behaviour
 {
     public string _name = "";
@@ -136,7 +136,7 @@ public sealed class CanvasSetter : Behaviour
     }
 }
 
-/// <summary>Shows the first of its areas when it starts.</summary>
+/// <summary>Shows the first of its areas when it starts. The office view's strip of areas will carry it.</summary>
 public sealed class CenterArea : Behaviour
 {
     public GameObject? _areabar;
@@ -150,7 +150,7 @@ public sealed class CenterArea : Behaviour
     }
 }
 
-/// <summary>The three gem counts, every frame.</summary>
+/// <summary>The three gem counts, every frame. The epic-hero and chest screens, which are paid in gems, will carry it.</summary>
 public sealed class KristalBarlar : Behaviour
 {
     public Text? _mavi;

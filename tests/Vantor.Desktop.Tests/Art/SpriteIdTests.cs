@@ -38,7 +38,7 @@ public sealed class SpriteIdTests : IDisposable
         foreach (var e in GameContent.Elements.Items) AssertPainted(SpriteIds.Element(e.Index), "element " + e.Name.En);
         foreach (var s in GameContent.Subjects.Items) AssertPainted(SpriteIds.Subject(s.Index), "subject " + s.Name.En);
         foreach (var page in StoryContent.Loaded.Pages) AssertPainted(SpriteIds.Story(page.Picture), "story page");
-        foreach (var (name, flag, _) in LangsSceneBuilder.Buttons) AssertPainted(SpriteIds.Flag(flag), "language button " + name);
+        foreach (var (name, flag, _) in Vantor.Game.Ui.LangsScreen.Buttons) AssertPainted(SpriteIds.Flag(flag), "language button " + name);
         // The lab shows one of four figures (the player's choice, clamped).
         for (int n = 0; n < 4; n++) AssertPainted(SpriteIds.LabFigure(n), "lab figure");
         foreach (int n in GameContent.Heroes.Numbers)
@@ -74,10 +74,10 @@ public sealed class SpriteIdTests : IDisposable
         if (!firstRun)
         {
             SaveStore.Open(_dir);
-            SaveStore.SaveInt(1, "isimyazildimi");
+            Game.Online.OnlineKeys.isimyazildimi.Save(1);
             SaveStore.Close();
         }
-        using var host = new HeadlessHost(new HostOptions { DataDir = _dir });
+        using var host = new HeadlessHost(new HostOptions { DataDir = _dir, Module = new Game.GameModule() });
         host.Boot();
         var seen = new HashSet<string>();
         void Check()

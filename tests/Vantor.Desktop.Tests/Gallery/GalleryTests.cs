@@ -9,7 +9,7 @@ namespace Vantor.Desktop.Tests.Gallery;
 /// <summary>The game's own module with the gallery's pages added, as the desktop boots it.</summary>
 internal sealed class GalleryModule : IGameModule
 {
-    private readonly IGameModule _game = GameRuntime.LocateModule();
+    private readonly IGameModule _game = new Game.GameModule();
     public string StartScene => GalleryScenes.Widgets;
     public void Register(GameRegistry registry)
     {

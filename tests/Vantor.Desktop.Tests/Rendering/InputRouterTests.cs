@@ -1,6 +1,7 @@
-using System.Numerics;
+using Raylib_cs;
 using Vantor.Desktop.Rendering;
 using Vantor.Engine;
+using Vantor.Engine.Input;
 using Vantor.Engine.UI;
 
 namespace Vantor.Desktop.Tests.Rendering;
@@ -25,30 +26,21 @@ public sealed class InputRouterTests : IDisposable
         return root;
     }
 
-    [Fact]
-    public void Space_taps_the_laboratory_through_the_pointer_path_and_gives_the_pointer_back()
+    // The keys the game may bind reach the engine by their own names; the window's own keys do not.
+    [Theory]
+    [InlineData(KeyboardKey.Space, Key.Space)]
+    [InlineData(KeyboardKey.Enter, Key.Enter)]
+    [InlineData(KeyboardKey.KpEnter, Key.Enter)]
+    [InlineData(KeyboardKey.A, Key.A)]
+    [InlineData(KeyboardKey.Z, Key.Z)]
+    [InlineData(KeyboardKey.Zero, Key.D0)]
+    [InlineData(KeyboardKey.Nine, Key.D9)]
+    [InlineData(KeyboardKey.Left, Key.Left)]
+    [InlineData(KeyboardKey.F11, null)]
+    [InlineData(KeyboardKey.LeftShift, null)]
+    public void Keyboard_keys_become_the_engines_keys(KeyboardKey key, Key? expected)
     {
-        var root = Root();
-        var tap = new GameObject(InputRouter.TapAreaName, root);
-        tap.transform.SetRect(100, 600, 800, 800);
-        tap.AddComponent<Image>();
-        int taps = 0;
-        tap.AddComponent<Button>().onClick.AddListener(() => taps++);
-        _world.Step(1 / 60f);
-
-        var pointer = new Vector2(10, 10);
-        Assert.True(InputRouter.TapLaboratory(_world, pointer));
-        Assert.True(InputRouter.TapLaboratory(_world, pointer));
-        Assert.Equal(2, taps);
-        Assert.Equal(pointer, _world.Events.PointerPosition);
-    }
-
-    [Fact]
-    public void Space_does_nothing_before_the_laboratory_exists()
-    {
-        Root();
-        _world.Step(1 / 60f);
-        Assert.False(InputRouter.TapLaboratory(_world, Vector2.Zero));
+        Assert.Equal(expected, InputRouter.ToEngineKey(key));
     }
 
     [Fact]

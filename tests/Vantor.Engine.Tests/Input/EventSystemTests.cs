@@ -175,4 +175,48 @@ public class EventSystemTests
         Assert.Equal("Row4", ev.Raycast(new Vector2(500, 210))!.name); // 10 into the view at offset 820
         Assert.Equal(-820, content.anchoredPosition.Y, 0.01f);
     }
+
+    [Fact]
+    public void A_bound_key_acts_once_per_press_however_long_it_is_held_and_not_while_typing()
+    {
+        var registry = new GameRegistry();
+        int presses = 0;
+        registry.BindKey(Key.Space, () => presses++);
+        using var tw = new TestWorld(registry);
+        var ev = tw.World.Events;
+
+        ev.KeyDown(Key.Space);
+        for (int i = 0; i < 30; i++) ev.KeyDown(Key.Space); // what a platform's key repeat sends
+        Assert.Equal(1, presses);
+        Assert.True(ev.IsKeyHeld(Key.Space));
+        ev.KeyUp(Key.Space);
+        ev.KeyDown(Key.Space);
+        Assert.Equal(2, presses);
+        ev.KeyUp(Key.Space);
+        ev.KeyDown(Key.Enter); // unbound
+        Assert.Equal(2, presses);
+
+        var field = new GameObject("Field", TestWorld.Canvas()).AddComponent<InputField>();
+        ev.Focus(field);
+        ev.KeyDown(Key.Space);
+        Assert.Equal(2, presses);
+        Assert.Throws<InvalidOperationException>(() => registry.BindKey(Key.Space, () => { }));
+    }
+
+    [Fact]
+    public void A_tap_presses_and_releases_at_its_point_and_gives_the_pointer_back()
+    {
+        using var tw = new TestWorld();
+        int clicks = 0;
+        MakeButton(TestWorld.Canvas(), "Target", 100, 600, 800, 800, () => clicks++);
+        var ev = tw.World.Events;
+        var pointer = new Vector2(10, 10);
+        ev.PointerMove(pointer);
+
+        Assert.NotNull(ev.Tap(new Vector2(500, 1000)));
+        Assert.Null(ev.Tap(new Vector2(50, 50))); // nothing there
+        Assert.Equal(1, clicks);
+        Assert.Equal(pointer, ev.PointerPosition);
+        Assert.False(ev.IsPointerDown);
+    }
 }

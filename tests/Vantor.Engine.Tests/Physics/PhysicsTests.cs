@@ -99,7 +99,7 @@ public class PhysicsTests
     [InlineData(true, true, RigidbodyType2D.Dynamic, "TriggerEnter:Ball", "TriggerExit:Ball")]
     [InlineData(false, false, RigidbodyType2D.Dynamic, "CollisionEnter:Ball", "CollisionExit:Ball")]
     [InlineData(false, true, RigidbodyType2D.Dynamic, "CollisionEnter:Ball", "CollisionExit:Ball")]
-    // Only a dynamic body meets a static shape, as on the phone engine.
+    // Only a dynamic body meets a static shape.
     [InlineData(true, false, RigidbodyType2D.Kinematic, null, null)]
     public void A_ball_passing_a_coin_reports_one_enter_and_one_exit(bool trigger, bool box, RigidbodyType2D type, string? enter, string? exit)
     {
@@ -158,7 +158,7 @@ public class PhysicsTests
     {
         using var tw = new TestWorld();
         var (coin, rec) = Coin(Vector2.Zero, trigger: true);
-        rec.enabled = false; // as on the phone engine, physics messages still arrive
+        rec.enabled = false; // a disabled behaviour still gets its physics messages
         var ball = Ball(Vector2.Zero, Vector2.Zero);
         var ballRec = ball.AddComponent<Recorder>();
         tw.Step();

@@ -1,3 +1,5 @@
+using Vantor.Engine.Hosting;
+
 namespace Vantor.Engine.Tests.Platform;
 
 public class RandomTests
@@ -8,7 +10,7 @@ public class RandomTests
     [InlineData(5, 5, new[] { 5 })]            // empty range gives its bound
     [InlineData(5, 2, new[] { 3, 4, 5 })]      // reversed: above the smaller, up to the larger
     [InlineData(int.MinValue, int.MinValue + 2, new[] { int.MinValue, int.MinValue + 1 })]
-    public void Int_ranges_follow_the_phone_engine(int min, int max, int[] expected)
+    public void Int_ranges_leave_out_the_upper_bound_and_turn_reversed_bounds_around(int min, int max, int[] expected)
     {
         var r = new SeededRandom(7);
         var seen = new SortedSet<int>();
@@ -133,5 +135,38 @@ public class PlatformServiceTests : IDisposable
         for (int i = 0; i < 300; i++) seen.Add(timer.DrawReward());
         Assert.Equal([10, 11, 12], seen);
         Assert.Throws<ArgumentOutOfRangeException>(() => timer.Interval = TimeSpan.Zero);
+    }
+}
+
+public class AdServiceTests
+{
+    // What each service answers to a load and a show: whether a video is there, and the events.
+    [Theory]
+    [InlineData("none", false, "Failed:No video is available", "Failed:No video is available")]
+    [InlineData("instant", true, "Loaded", "Rewarded,Closed")]
+    [InlineData("test without fill", false, "Failed:No fill", "Failed:No video loaded")]
+    [InlineData("test without reward", true, "Loaded", "Closed")]
+    public void A_load_and_a_show_tell_whether_a_video_was_there(string service, bool loaded, string onLoad, string onShow)
+    {
+        IAdService ads = service switch
+        {
+            "none" => new NoAdService(),
+            "instant" => new InstantAdService(),
+            "test without fill" => new TestAdService { Fill = false },
+            _ => new TestAdService { RewardOnShow = false },
+        };
+        var events = new List<string>();
+        ads.Loaded += _ => events.Add("Loaded");
+        ads.Failed += (_, why) => events.Add("Failed:" + why);
+        ads.Rewarded += _ => events.Add("Rewarded");
+        ads.Closed += _ => events.Add("Closed");
+
+        ads.Load("unit");
+        Assert.Equal(onLoad, string.Join(",", events));
+        Assert.Equal(loaded, ads.IsLoaded("unit"));
+        events.Clear();
+        ads.Show("unit");
+        Assert.Equal(onShow, string.Join(",", events));
+        Assert.False(ads.IsLoaded("unit"));
     }
 }

@@ -3,7 +3,7 @@ namespace Vantor.Engine.Tests.Scene;
 public class LifecycleTests
 {
     [Fact]
-    public void Hooks_run_in_the_phone_engine_order_through_show_hide_and_destroy()
+    public void Hooks_run_in_their_order_through_show_hide_and_destroy()
     {
         using var tw = new TestWorld();
         var go = new GameObject("Obj");

@@ -13,13 +13,13 @@ public class LevelTests
     [Fact]
     public void First_start_lowers_the_threshold_and_writes_the_marker()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         Assert.False(GameManager.OyunailkGirismi);
         Assert.Equal(1, GameManager._Level);
         Assert.Equal(5000, GameManager._MaxExp);
         Assert.Equal(0, GameManager._Exp);
-        Assert.Equal(1, SaveStore.LoadInt("OyunailkGirismi"));
-        Assert.Equal(5000, SaveStore.LoadInt("MaxExp"));
+        Assert.Equal(1, StateKeys.OyunailkGirismi.Load());
+        Assert.Equal(5000, StateKeys.MaxExp.Load());
 
         // The boot after that leaves the level system alone: no first-run defaults again.
         game.Restart();
@@ -33,15 +33,15 @@ public class LevelTests
     [InlineData(60000, 2, 0, 10000)]    // a big tap gives one level, the surplus is lost
     public void Experience_above_the_threshold_gives_one_level(int exp, int level, int expAfter, int maxAfter)
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         long reputation = GameManager._Reputation;
         GameManager._Exp = exp;
         game.Host.RunFor(1.0);
         Assert.Equal(level, GameManager._Level);
         Assert.Equal(expAfter, GameManager._Exp);
         Assert.Equal(maxAfter, GameManager._MaxExp);
-        Assert.Equal(level, SaveStore.LoadInt("Level"));
-        Assert.Equal(maxAfter, SaveStore.LoadInt("MaxExp"));
+        Assert.Equal(level, StateKeys.Level.Load());
+        Assert.Equal(maxAfter, StateKeys.MaxExp.Load());
         Assert.Equal(reputation + (level - 1) * 10, GameManager._Reputation);
     }
 
@@ -52,20 +52,20 @@ public class LevelTests
     [InlineData(100, 20)]
     public void A_level_up_pays_reputation_with_the_pearl_percentage(int pearlPercent, long paid)
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         PearlShopUi.reputationEarningPearlYuzde = pearlPercent;
         game.RunPastLevelBlock();
         long before = GameManager._Reputation;
         GameManager._Exp = GameManager._MaxExp + 1;
         game.Host.Step();
         Assert.Equal(before + paid, GameManager._Reputation);
-        Assert.Equal(SaveStore.FormatLong(before + paid), SaveStore.LoadString("reputation"));
+        Assert.Equal(SaveStore.FormatLong(before + paid), StateKeys.reputation.StoredText);
     }
 
     [Fact]
     public void A_level_up_inside_the_block_waits_for_its_end()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         var hud = game.Component<TopCanvas>();
         var experience = game.Component<Experience>();
         game.RunPastLevelBlock();
@@ -93,7 +93,7 @@ public class LevelTests
     [Fact]
     public void A_tap_past_the_threshold_on_the_top_bars_refresh_frame_still_gives_the_level()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         game.RunPastLevelBlock();
         var hud = game.Component<TopCanvas>();
         GameManager.ClickerEarnings = 1;
@@ -110,7 +110,7 @@ public class LevelTests
     [Fact]
     public void Experience_inside_a_level_is_not_kept_over_a_restart()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         GameManager._Exp = 3000;
         game.Host.RunFor(2.0);
         game.Restart();
@@ -122,7 +122,7 @@ public class LevelTests
     [Fact]
     public void The_top_bar_guard_halves_the_threshold_without_a_level()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         var hud = game.Component<TopCanvas>();
         GameManager._Level = 3;
         GameManager._MaxExp = 15000;
@@ -133,13 +133,13 @@ public class LevelTests
         Assert.Equal(0, GameManager._Exp);
         Assert.Equal(7500, hud.ExpSlider!.maxValue);
         // Nothing of the guard is saved.
-        Assert.Equal(5000, SaveStore.LoadInt("MaxExp"));
+        Assert.Equal(5000, StateKeys.MaxExp.Load());
     }
 
     [Fact]
     public void A_gated_button_stays_as_it_was_created()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         GameManager._Level = 4;
         game.Host.World.MakeCurrent();
         var go = new GameObject("Gated");

@@ -12,7 +12,7 @@ namespace Vantor.Game.Tests.Economy;
 [Collection("GameStatics")]
 public class TopBarTests
 {
-    private static string TextOf(MainSceneHost game, string name) => game.Find(name).GetComponent<Text>()!.text;
+    private static string TextOf(GameHost game, string name) => game.Find(name).GetComponent<Text>()!.text;
 
     [Theory]
     [InlineData(0L, "0")]
@@ -22,7 +22,7 @@ public class TopBarTests
     [InlineData(long.MaxValue, "9.223 AB")] // no wrap into the negatives
     public void Reputation_label(long stored, string shown)
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         GameManager._Reputation = stored;
         game.Host.RunFor(0.6);
         Assert.Equal(shown, TextOf(game, "ReputationText"));
@@ -31,7 +31,7 @@ public class TopBarTests
     [Fact]
     public void Income_label_is_a_bare_zero_without_income_and_per_second_with_it()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         game.Host.RunFor(0.6);
         Assert.Equal("0", TextOf(game, "IncomeText"));
 
@@ -44,7 +44,7 @@ public class TopBarTests
     [Fact]
     public void Bar_labels_follow_each_later_change_and_a_language_switch()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         game.Host.RunFor(0.6);
         GameManager._Level = 7;
         GameManager._Para = 1234567;
@@ -68,7 +68,7 @@ public class TopBarTests
     [InlineData(1234567d, "1.234 M")]
     public void Cash_label(double para, string shown)
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         GameManager._Para = para;
         game.Host.RunFor(0.6);
         Assert.Equal(shown, TextOf(game, "CashText"));
@@ -77,7 +77,7 @@ public class TopBarTests
     [Fact]
     public void Income_per_second_counts_the_tap_rate_and_the_bonuses()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         GameManager.ClickerEarnings = 100;
         PearlShopUi.clickEarningPearlYuzde = 10;
         GameManager.ClickShopKazancYuzdesi = 5;
@@ -93,24 +93,24 @@ public class TopBarTests
     [Fact]
     public void Reputation_is_saved_after_a_quiet_five_seconds()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         game.Host.RunFor(5.5);
         GameManager._Reputation = 123;
         // The timer ran on while nothing changed, so the change is written at the next frame.
         game.Host.Step();
-        Assert.Equal("123", SaveStore.LoadString("reputation"));
+        Assert.Equal("123", StateKeys.reputation.StoredText);
 
         GameManager._Reputation = 124;
         game.Host.RunFor(4.5);
-        Assert.Equal("123", SaveStore.LoadString("reputation"));
+        Assert.Equal("123", StateKeys.reputation.StoredText);
         game.Host.RunFor(1.0);
-        Assert.Equal("124", SaveStore.LoadString("reputation"));
+        Assert.Equal("124", StateKeys.reputation.StoredText);
     }
 
     [Fact]
     public void Power_up_icons_follow_their_flags()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         game.Host.RunFor(3.2);
         Assert.Null(game.Host.Find("pus2"));
         PowerUpTimers.doubleclickerusing = 1;
@@ -124,7 +124,7 @@ public class TopBarTests
     [Fact]
     public void A_paying_tap_sends_a_coin_with_its_amount_to_the_cash_label()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         GameManager.ClickerEarnings = 2500;
         Assert.True(game.Host.Click(game.Find("TapArea")));
         game.Host.Step();
@@ -139,7 +139,7 @@ public class TopBarTests
     [Fact]
     public void A_tap_without_elements_sends_no_coin()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         game.Host.Click(game.Find("TapArea"));
         game.Host.Step();
         Assert.Null(game.Host.Find("CoinEffect"));
@@ -148,7 +148,7 @@ public class TopBarTests
     [Fact]
     public void Counters_show_crystals_and_gems()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         GameManager._Crystal = 42;
         Player.yesilOz = 1;
         Player.maviOz = 22;
@@ -176,9 +176,9 @@ public class TopBarTests
     [Fact]
     public void The_other_screens_labels_show_dotted_cash_crystals_and_coins_per_second()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         game.Host.World.MakeCurrent();
-        SaveStore.SaveInt(7, "CRYSTAL");
+        StateKeys.CRYSTAL.Save(7);
         var area = new GameObject("TopArea", game.Find("PopupCanvas"));
         var top = area.AddComponent<TopAreaText>();
         var shop = area.AddComponent<GenelShoppingRules>();

@@ -5,7 +5,7 @@ using Vantor.Game.Heroes;
 using Vantor.Game.Lab;
 using Vantor.Game.State;
 using Vantor.Game.Ui;
-using static Vantor.Game.Tests.Heroes.HeroGame;
+using static Vantor.Game.Tests.Heroes.HeroRows;
 
 namespace Vantor.Game.Tests.Heroes;
 
@@ -41,8 +41,8 @@ public sealed class HeroCreationTests
     [InlineData(10, 2, 8200)]
     public void Each_tap_adds_the_craft_power_of_the_moment_the_lab_was_shown(int craft, int made, float target)
     {
-        using var game = InMainScene(seed: InCreation(made + 1, craft: craft, made: made));
-        Assert.Equal(target, game.Bar.maxValue);
+        using var game = GameHost.Played(InCreation(made + 1, craft: craft, made: made));
+        Assert.Equal(target, game.Bar().maxValue);
         game.Tap(10);
         Assert.Equal(10f * craft, KahramanYaratmaEkrani.artici);
 
@@ -52,7 +52,7 @@ public sealed class HeroCreationTests
         Assert.Equal(11f * craft, KahramanYaratmaEkrani.artici);
         game.OpenRoster();
         game.ToLab();
-        Assert.Equal(target - 700 + 5 * 200, game.Bar.maxValue);
+        Assert.Equal(target - 700 + 5 * 200, game.Bar().maxValue);
         game.Tap();
         Assert.Equal(11f * craft + craft + 5, KahramanYaratmaEkrani.artici);
     }
@@ -63,9 +63,9 @@ public sealed class HeroCreationTests
     [InlineData(30)]
     public void Minions_add_a_tenth_of_the_target_per_thousand_every_frame_and_earn_tap_experience(int fps)
     {
-        using var game = InMainScene(fps, InCreation(1, craft: 20));
+        using var game = GameHost.Played(InCreation(1, craft: 20), fps);
         // Target 20 × 200 + 1000 = 5000, so one minion adds 5 × 0.1 a frame.
-        Assert.Equal(5, game.Creation.yuzdebir);
+        Assert.Equal(5, game.Creation().yuzdebir);
         MinionsManager.MinionsSayisi = 2;
         GameManager._ClickExp = 7;
         GameManager._MaxExp = int.MaxValue;
@@ -81,8 +81,8 @@ public sealed class HeroCreationTests
     public void Progress_equal_to_the_target_is_not_yet_full_one_more_tap_is()
     {
         // 100 × 200 + 1000 = 21000, reached by exactly 210 taps of 100.
-        using var game = InMainScene(seed: InCreation(1, craft: 100));
-        Assert.Equal(21000, game.Bar.maxValue);
+        using var game = GameHost.Played(InCreation(1, craft: 100));
+        Assert.Equal(21000, game.Bar().maxValue);
         game.Tap(210);
         Assert.Equal(21000, KahramanYaratmaEkrani.artici);
         game.Host.RunFor(10);
@@ -95,11 +95,11 @@ public sealed class HeroCreationTests
     [Fact]
     public void The_hero_builds_up_from_its_feet_as_the_bar_fills_and_cheers_when_it_is_done()
     {
-        using var game = InMainScene(seed: InCreation(4, craft: 10, made: 3));
+        using var game = GameHost.Played(InCreation(4, craft: 10, made: 3));
         var tap = game.Host.Find("TapArea")!;
         var anim = tap.GetComponent<Animator>()!;
         game.Host.RunFor(1);
-        var model = game.Creation.KarakterArea!.FindChild(KahramanYaratmaEkrani.ModelName)!;
+        var model = game.Creation().KarakterArea!.FindChild(KahramanYaratmaEkrani.ModelName)!;
         var picture = model.GetComponent<Image>()!;
         Assert.Equal(SpriteIds.HeroFigure(4), picture.sprite);
         Assert.Equal(LabAnimations.DesignState, anim.CurrentState);
@@ -111,15 +111,15 @@ public sealed class HeroCreationTests
         game.Tap(540);
         game.Host.RunFor(3);
         Assert.InRange(picture.fillAmount, 0.48f, 0.51f);
-        Assert.Equal("50%", Label(game.Creation.gameObject, HeroCreationScreen.BarName + "/Percent"));
-        Assert.Equal("Creating Doctor Frost", Label(game.Creation.gameObject, HeroCreationScreen.BarName + "/Title"));
+        Assert.Equal("50%", Label(game.Creation().gameObject, HeroCreationScreen.BarName + "/Percent"));
+        Assert.Equal("Creating Doctor Frost", Label(game.Creation().gameObject, HeroCreationScreen.BarName + "/Title"));
 
         game.Tap(600);
         game.Host.RunFor(3);
         Assert.NotNull(game.Host.Find(HeroCreationScreen.CollectName));
         Assert.Equal(LabAnimations.ReadyState, anim.CurrentState);
         Assert.Equal(1f, picture.fillAmount);
-        Assert.Equal("Doctor Frost is ready!", Label(game.Creation.gameObject, HeroCreationScreen.BarName + "/Title"));
+        Assert.Equal("Doctor Frost is ready!", Label(game.Creation().gameObject, HeroCreationScreen.BarName + "/Title"));
         // The bar full: the hero is free, in no office yet.
         Assert.Equal(("int", "0"), Saved("HeroOfisi4"));
         Assert.Equal(("int", "0"), Saved("HeroKullanilmiyor4"));
@@ -142,7 +142,7 @@ public sealed class HeroCreationTests
     [InlineData(9, 1, false)]
     public void The_rate_us_panel_asks_at_the_second_hero_and_at_the_tenth_until_rated(int made, int rated, bool asks)
     {
-        using var game = InMainScene(seed: () =>
+        using var game = GameHost.Played(() =>
         {
             InCreation(made + 1, progress: 1e7f, craft: 1, made: made)();
             StateKeys.Feedlendi.Save(rated);
@@ -155,7 +155,7 @@ public sealed class HeroCreationTests
     [Fact]
     public void Rating_remembers_it_opens_the_store_page_and_closes_the_panel()
     {
-        using var game = InMainScene(seed: () => InCreation(2, progress: 1e7f, craft: 1, made: 1)());
+        using var game = GameHost.Played(() => InCreation(2, progress: 1e7f, craft: 1, made: 1)());
         game.TapUntilReadyAndCollect();
         game.Host.RunFor(0.3);
         var panel = game.Any(FeedbackScreen.RootName);
@@ -170,7 +170,7 @@ public sealed class HeroCreationTests
     [Fact]
     public void The_rate_us_panel_closes_without_rating()
     {
-        using var game = InMainScene(seed: () => InCreation(2, progress: 1e7f, craft: 1, made: 1)());
+        using var game = GameHost.Played(() => InCreation(2, progress: 1e7f, craft: 1, made: 1)());
         game.TapUntilReadyAndCollect();
         game.Host.RunFor(0.3);
         var panel = game.Any(FeedbackScreen.RootName);
@@ -183,7 +183,7 @@ public sealed class HeroCreationTests
     [Fact]
     public void A_hero_dismissed_while_ready_leaves_no_collect_button_and_no_figure_in_the_lab()
     {
-        using var game = InMainScene(seed: InCreation(1, progress: 1e7f, craft: 1));
+        using var game = GameHost.Played(InCreation(1, progress: 1e7f, craft: 1));
         game.Host.RunFor(2);
         Assert.NotNull(game.Host.Find(HeroCreationScreen.CollectName));
         game.OpenRoster();

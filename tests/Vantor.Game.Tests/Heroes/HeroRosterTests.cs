@@ -4,7 +4,7 @@ using Vantor.Game.Heroes;
 using Vantor.Game.Lab;
 using Vantor.Game.Rewards;
 using Vantor.Game.State;
-using static Vantor.Game.Tests.Heroes.HeroGame;
+using static Vantor.Game.Tests.Heroes.HeroRows;
 
 namespace Vantor.Game.Tests.Heroes;
 
@@ -35,7 +35,7 @@ public sealed class HeroRosterTests
     [Fact]
     public void A_new_game_rents_the_first_hero_from_the_start_cash_and_its_creation_begins()
     {
-        using var game = InMainScene();
+        using var game = GameHost.InMainScene();
         var roster = game.OpenRoster();
         Assert.True(game.Row(1).Find("SatinAlPanel")!.activeSelf);
         Assert.Equal("$5,000", Label(game.Row(1), "SatinAlPanel/_satinAlbtn/Text"));
@@ -85,7 +85,7 @@ public sealed class HeroRosterTests
     [Fact]
     public void Collecting_a_hero_opens_the_next_as_a_silhouette_and_the_created_one_can_be_upgraded()
     {
-        using var game = InMainScene(seed: () => StateKeys.GenelYaraticilikSkill.Save(50));
+        using var game = GameHost.Played(() => StateKeys.GenelYaraticilikSkill.Save(50));
         game.OpenRoster();
         Assert.True(game.Buy(1));
         game.ToLab();
@@ -130,7 +130,7 @@ public sealed class HeroRosterTests
     [InlineData(199, 149)]
     public void A_collect_pays_reputation_with_the_pearl_bonus(int pearl, long pays)
     {
-        using var game = InMainScene(seed: () =>
+        using var game = GameHost.Played(() =>
         {
             StateKeys.GenelYaraticilikSkill.Save(50);
             RewardKeys.reputationPearlYuzde.Save(pearl);
@@ -147,7 +147,7 @@ public sealed class HeroRosterTests
     [Fact]
     public void Upgrades_cost_the_price_times_the_level_squared_over_20_and_raise_the_office_bonus()
     {
-        using var game = InMainScene(seed: () => CreatedUpTo(2));
+        using var game = GameHost.Played(() => CreatedUpTo(2));
         GameManager._Para = 1e9;
         game.OpenRoster();
         var hero = game.Hero(2);
@@ -174,7 +174,7 @@ public sealed class HeroRosterTests
     [Fact]
     public void Holding_the_upgrade_button_repeats_and_the_hero_is_saved_once_released()
     {
-        using var game = InMainScene(seed: () => Created(1));
+        using var game = GameHost.Played(() => Created(1));
         GameManager._Para = 1e9;
         game.OpenRoster();
         var button = game.UpgradeButton(1).gameObject;
@@ -206,17 +206,17 @@ public sealed class HeroRosterTests
     [Fact]
     public void A_creation_survives_a_restart_with_its_progress_its_hero_and_its_price()
     {
-        using var game = InMainScene(seed: () => StateKeys.GenelYaraticilikSkill.Save(3));
+        using var game = GameHost.Played(() => StateKeys.GenelYaraticilikSkill.Save(3));
         game.OpenRoster();
         Assert.True(game.Buy(1));
         game.ToLab();
         // Shown again after the roster: 3 × 200 + 300 to make, 3 a tap.
-        Assert.Equal(900, game.Bar.maxValue);
+        Assert.Equal(900, game.Bar().maxValue);
         game.Tap(120);
         Assert.Equal(360, KahramanYaratmaEkrani.artici);
         game.Host.RunFor(2.5);
         Assert.Equal(("float", "360"), Saved("KahramanYaratArtici"));
-        Assert.InRange(game.Bar.normalizedValue, 0.39f, 0.41f);
+        Assert.InRange(game.Bar().normalizedValue, 0.39f, 0.41f);
 
         game.Restart();
         Assert.True(GameManager.KahramanYaratiliyor);
@@ -224,12 +224,12 @@ public sealed class HeroRosterTests
         Assert.Equal(5000, GameManager.SonYaratilanKarakterFiyati);
         Assert.Equal(360, KahramanYaratmaEkrani.artici);
         // The first showing of a run aims higher: 3 × 200 + 1000.
-        Assert.Equal(1600, game.Bar.maxValue);
-        var model = game.Creation.KarakterArea!.FindChild(KahramanYaratmaEkrani.ModelName);
+        Assert.Equal(1600, game.Bar().maxValue);
+        var model = game.Creation().KarakterArea!.FindChild(KahramanYaratmaEkrani.ModelName);
         Assert.NotNull(model);
         Assert.True(model.activeInHierarchy);
         game.Host.RunFor(2);
-        Assert.InRange(game.Bar.value, 350, 360);
+        Assert.InRange(game.Bar().value, 350, 360);
         Assert.Null(game.Host.Find(HeroCreationScreen.CollectName));
 
         game.TapUntilReadyAndCollect();
@@ -239,7 +239,7 @@ public sealed class HeroRosterTests
     [Fact]
     public void A_dismissal_asks_first_refunds_the_price_and_a_second_purchase_pays_it_again_at_the_same_level()
     {
-        using var game = InMainScene(seed: () => CreatedUpTo(1));
+        using var game = GameHost.Played(() => CreatedUpTo(1));
         GameManager._Para = 50000;
         game.OpenRoster();
         Assert.True(game.Buy(2));
@@ -289,7 +289,7 @@ public sealed class HeroRosterTests
     [Fact]
     public void Buying_the_last_hero_leaves_the_next_hero_price_as_it_was()
     {
-        using var game = InMainScene(seed: () => CreatedUpTo(28));
+        using var game = GameHost.Played(() => CreatedUpTo(28));
         double last = GameContent.Heroes.CashHero(29).Price;
         GameManager._Para = last * 2;
         game.OpenRoster();
@@ -307,7 +307,7 @@ public sealed class HeroRosterTests
     [InlineData(5000, true)]
     public void The_hero_button_is_marked_while_the_cash_covers_the_next_hero(double cash, bool marked)
     {
-        using var game = InMainScene();
+        using var game = GameHost.InMainScene();
         GameManager._Para = cash;
         game.Host.RunFor(2.2);
         Assert.Equal(marked, game.Any("HeroButton").Find("Unlem")!.activeSelf);
@@ -316,7 +316,7 @@ public sealed class HeroRosterTests
     [Fact]
     public void Closing_the_roster_goes_back_to_the_laboratory()
     {
-        using var game = InMainScene();
+        using var game = GameHost.InMainScene();
         var roster = game.OpenRoster();
         Assert.Null(game.Host.Find("LabArea"));
         Assert.True(game.Host.Click(roster.Find("Panel/CloseButton")!));

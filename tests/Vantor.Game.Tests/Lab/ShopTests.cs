@@ -7,7 +7,8 @@ using Vantor.Game.Lab;
 using Vantor.Game.Rewards;
 using Vantor.Game.State;
 using Vantor.Game.Ui;
-using static Vantor.Game.Tests.Lab.ShopHost;
+using Vantor.Game.Tests.Lab;
+using static Vantor.Game.Tests.Lab.ShopRows;
 
 namespace Vantor.Game.Tests.Lab;
 
@@ -49,10 +50,10 @@ public sealed class ShopTests
 
     public static TheoryData<string> Shops => ["elements", "subjects"];
 
-    private static GameObject Open(ShopHost s, Case c) => s.Open(c.Button, c.Kind);
+    private static GameObject Open(GameHost s, Case c) => s.Open(c.Button, c.Kind.RootName);
 
     /// <summary>A shop open with its first row bought (and row 1 revealed when the tutorial is done).</summary>
-    private static GameObject OpenWithFirstBought(ShopHost s, Case c)
+    private static GameObject OpenWithFirstBought(GameHost s, Case c)
     {
         var shop = Open(s, c);
         s.Host.Click(BuyButton(shop, 0).gameObject);
@@ -75,7 +76,7 @@ public sealed class ShopTests
     {
         var c = Cases[which];
         var content = c.Content();
-        using var s = Start(newPlayer: true);
+        using var s = GameHost.AsNewPlayer();
         Assert.Equal(0, Player.GuideDone);
         Assert.Equal(15000, GameManager._Para);
         var shop = Open(s, c);
@@ -118,7 +119,7 @@ public sealed class ShopTests
     [Fact]
     public void The_first_purchases_leave_most_of_the_start_cash_and_the_subject_pays_from_the_next_tenth_of_a_second()
     {
-        using var s = Start(newPlayer: true);
+        using var s = GameHost.AsNewPlayer();
         var subjects = GameContent.Subjects;
         var elements = GameContent.Elements;
         var eshop = s.OpenElements();
@@ -145,7 +146,7 @@ public sealed class ShopTests
     public void The_second_row_is_priced_from_the_last_purchase_and_its_upgrades_from_its_price(string which)
     {
         var c = Cases[which];
-        using var s = Start();
+        using var s = GameHost.InMainScene();
         NoIdleIncome();
         PearlShopUi.reputationEarningPearlYuzde = 150;
         var shop = OpenWithFirstBought(s, c);
@@ -204,18 +205,18 @@ public sealed class ShopTests
 
     [Theory]
     // The totals line of a bought row, in each language, after the first purchase and one upgrade of row 1.
-    [InlineData("elements", Lang.English, "Coins per tap : $3 / Exp per tap : 28")]
-    [InlineData("elements", Lang.Turkish, "Dokunuş başına para : $3 / Dokunuş başına tecrübe : 28")]
-    [InlineData("elements", Lang.Spanish, "Monedas por toque : $3 / Exp. por toque : 28")]
-    [InlineData("elements", Lang.German, "Münzen pro Tipp : $3 / EP pro Tipp : 28")]
-    [InlineData("subjects", Lang.English, "Coins per second : $4 / Craft Power : 12")]
-    [InlineData("subjects", Lang.Turkish, "Saniye başına para : $4 / Yaratıcılık Gücü : 12")]
-    [InlineData("subjects", Lang.Spanish, "Monedas por segundo : $4 / Poder de creación : 12")]
-    [InlineData("subjects", Lang.German, "Münzen pro Sekunde : $4 / Schöpfungskraft : 12")]
+    [InlineData("elements", Lang.English, "Coins per tap : $3 /\nExp per tap : 28")]
+    [InlineData("elements", Lang.Turkish, "Dokunuş başına para : $3 /\nDokunuş başına tecrübe : 28")]
+    [InlineData("elements", Lang.Spanish, "Monedas por toque : $3 /\nExp. por toque : 28")]
+    [InlineData("elements", Lang.German, "Münzen pro Tipp : $3 /\nEP pro Tipp : 28")]
+    [InlineData("subjects", Lang.English, "Coins per second : $4 /\nCraft Power : 12")]
+    [InlineData("subjects", Lang.Turkish, "Saniye başına para : $4 /\nYaratıcılık Gücü : 12")]
+    [InlineData("subjects", Lang.Spanish, "Monedas por segundo : $4 /\nPoder de creación : 12")]
+    [InlineData("subjects", Lang.German, "Münzen pro Sekunde : $4 /\nSchöpfungskraft : 12")]
     public void A_bought_row_names_its_totals_in_the_players_language(string which, int language, string expected)
     {
         var c = Cases[which];
-        using var s = Start();
+        using var s = GameHost.InMainScene();
         Lang.SetLanguage(language);
         var shop = OpenWithFirstBought(s, c);
         s.WaitForRow(shop, 1);
@@ -230,7 +231,7 @@ public sealed class ShopTests
     public void A_restart_keeps_every_bought_row_and_prices_the_next_from_the_last_purchase(string which)
     {
         var c = Cases[which];
-        using var s = Start();
+        using var s = GameHost.InMainScene();
         var shop = OpenWithFirstBought(s, c);
         s.WaitForRow(shop, 1);
         s.Host.Click(BuyButton(shop, 1).gameObject);
@@ -282,7 +283,7 @@ public sealed class ShopTests
     public void Reputation_of_a_purchase_and_an_upgrade_follows_the_pearl_bonus(string which, int percent, long purchase, long upgrade)
     {
         var c = Cases[which];
-        using var s = Start();
+        using var s = GameHost.InMainScene();
         PearlShopUi.reputationEarningPearlYuzde = percent;
         var shop = OpenWithFirstBought(s, c);
         Assert.Equal(purchase, GameManager._Reputation);
@@ -297,7 +298,7 @@ public sealed class ShopTests
     public void Upgrades_stay_locked_until_the_tutorial_is_done(string which)
     {
         var c = Cases[which];
-        using var s = Start(newPlayer: true);
+        using var s = GameHost.AsNewPlayer();
         NoIdleIncome();
         var shop = OpenWithFirstBought(s, c);
         double cash = GameManager._Para;
@@ -325,7 +326,7 @@ public sealed class ShopTests
     public void Buy_button_can_be_pressed_only_when_the_cash_covers_the_price(string which, double over, bool pressable)
     {
         var c = Cases[which];
-        using var s = Start();
+        using var s = GameHost.InMainScene();
         double cash = c.Content().FirstPrice + over;
         GameManager._Para = cash;
         var shop = Open(s, c);
@@ -341,7 +342,7 @@ public sealed class ShopTests
     public void Upgrade_button_goes_dead_when_the_cash_falls_below_its_price(string which)
     {
         var c = Cases[which];
-        using var s = Start();
+        using var s = GameHost.InMainScene();
         var shop = OpenWithFirstBought(s, c);
         var row = Row<ShopItemRow>(shop, 0);
         var up = UpgradeButton(shop, 0);
@@ -359,7 +360,7 @@ public sealed class ShopTests
     public void Holding_the_upgrade_button_repeats_after_a_short_delay_and_saves_on_release(string which)
     {
         var c = Cases[which];
-        using var s = Start(frameRate: 100);
+        using var s = GameHost.InMainScene(100);
         NoIdleIncome();
         GameManager._Para = 1e12;
         var shop = OpenWithFirstBought(s, c);
@@ -406,7 +407,7 @@ public sealed class ShopTests
         var c = Cases[which];
         // Enough for the purchase and a few upgrades only.
         double price = c.Content().FirstPrice, first = price + c.UnboughtUpgrade / 250;
-        using var s = Start();
+        using var s = GameHost.InMainScene();
         NoIdleIncome();
         GameManager._Para = price + first + (first * 2 / 250 + price * 2) * 2;
         var shop = OpenWithFirstBought(s, c);
@@ -442,7 +443,7 @@ public sealed class ShopTests
     public void A_hold_cut_short_keeps_its_upgrades_and_stops(string which, string how)
     {
         var c = Cases[which];
-        using var s = Start(frameRate: 100);
+        using var s = GameHost.InMainScene(100);
         NoIdleIncome();
         GameManager._Para = 1e9;
         var shop = OpenWithFirstBought(s, c);
@@ -493,7 +494,7 @@ public sealed class ShopTests
     public void Stats_show_the_cash_gain_and_the_cut_second_gain(string which, long second, string secondText, double cash, string cashText)
     {
         var c = Cases[which];
-        using var s = Start();
+        using var s = GameHost.InMainScene();
         if (c.Kind == ShopKind.Elements) GameManager._ClickExp = second;
         else Player.GenelYaraticilik = (int)second;
         c.Kind.CashGain() = cash;
@@ -509,7 +510,7 @@ public sealed class ShopTests
     public void The_list_grows_with_each_bought_row_and_scrolls(string which)
     {
         var c = Cases[which];
-        using var s = Start();
+        using var s = GameHost.InMainScene();
         GameManager._Para = 1e9;
         var shop = Open(s, c);
         var scroll = shop.Find("Panel/Body/Scroll")!;
@@ -552,7 +553,7 @@ public sealed class ShopTests
     public void Rows_appear_in_their_own_place_while_the_list_reveals_them(string which)
     {
         var c = Cases[which];
-        using var s = Start();
+        using var s = GameHost.InMainScene();
         const int bought = 8;
         c.Kind.ShopNum() = bought;
         var shop = Open(s, c);
@@ -582,7 +583,7 @@ public sealed class ShopTests
     public void Once_every_row_is_bought_the_list_shows_them_all_without_a_next_row(string which)
     {
         var c = Cases[which];
-        using var s = Start();
+        using var s = GameHost.InMainScene();
         int rows = c.Content().Items.Count;
         c.Kind.ShopNum() = rows;
         var shop = Open(s, c);
@@ -597,7 +598,7 @@ public sealed class ShopTests
     public void Close_button_hides_the_shop_and_clears_the_dim_flag(string which)
     {
         var c = Cases[which];
-        using var s = Start();
+        using var s = GameHost.InMainScene();
         var shop = Open(s, c);
         Assert.True(BackgroundAktif.Aktif);
         Assert.True(s.Host.Click(shop.Find("Panel/CloseButton")!));
@@ -613,7 +614,7 @@ public sealed class ShopTests
     [InlineData(1, 2, 0, 100f)] // the last row is the next one: nothing to open
     public void Third_list_shows_the_opened_entries_and_the_next_one(int opened, int rows, int shown, float height)
     {
-        using var s = Start();
+        using var s = GameHost.InMainScene();
         GameManager.blueprintShopNum = opened;
         var list = new GameObject("Blueprints", s.Host.Find("Canvas"));
         list.transform.SetRect(0, 0, 600, 100);

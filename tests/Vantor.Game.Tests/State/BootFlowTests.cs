@@ -7,16 +7,18 @@ using Vantor.Game.Online;
 using Vantor.Game.Rewards;
 using Vantor.Game.State;
 using Vantor.Game.Ui;
+using Vantor.Game.Offices;
 
 namespace Vantor.Game.Tests.State;
 
 [Collection("GameStatics")]
-public sealed class BootFlowTests : HostFixture
+public sealed class BootFlowTests
 {
     [Fact]
     public void First_run_goes_through_story_and_languages_to_the_main_scene_with_the_new_game_defaults()
     {
-        var host = Start();
+        using var game = GameHost.Start();
+        var host = game.Host;
         Assert.Equal("StartScene", host.ActiveScene);
 
         // The staged boot takes 5.31 s before the next scene opens.
@@ -59,7 +61,7 @@ public sealed class BootFlowTests : HostFixture
 
         var panel = host.Find("NamePanel");
         Assert.NotNull(panel);
-        int id = SaveStore.LoadInt("PlayerUniqueid");
+        int id = OnlineKeys.PlayerUniqueid.Load();
         Assert.InRange(id, 1, 999999998);
         Assert.Equal(Lang.ForIndex(Lang.Turkish)!.yournametext, host.Find("NameWindow")!.FindChild("Header")!.FindChild("Title")!.GetComponent<Text>()!.text);
     }
@@ -67,7 +69,8 @@ public sealed class BootFlowTests : HostFixture
     [Fact]
     public void Enter_in_the_name_field_presses_done_only_for_a_long_enough_name()
     {
-        var host = Start();
+        using var game = GameHost.Start();
+        var host = game.Host;
         Assert.True(host.RunUntil(() => host.ActiveScene == "Langs", 66));
         host.Click("eng");
         host.RunFor(0.1);
@@ -76,19 +79,20 @@ public sealed class BootFlowTests : HostFixture
         host.TypeText("Al");
         host.Submit();
         host.Step();
-        Assert.False(SaveStore.Exists("isimyazildimi"));
+        Assert.False(OnlineKeys.isimyazildimi.Exists);
         // Still typing: the next letters go into the field without clicking it again.
         host.TypeText("i");
         host.Submit();
         host.Step();
-        Assert.Equal("Ali", SaveStore.LoadString("PlayerName"));
+        Assert.Equal("Ali", OnlineKeys.PlayerName.Load());
         Assert.Null(host.Find("NamePanel"));
     }
 
     [Fact]
     public void Name_panel_needs_three_characters_and_is_not_shown_again()
     {
-        var host = Start();
+        using var game = GameHost.Start();
+        var host = game.Host;
         Assert.True(host.RunUntil(() => host.ActiveScene == "Story", 6));
         Assert.True(host.RunUntil(() => host.ActiveScene == "Langs", 60));
         host.Click("eng");
@@ -99,29 +103,29 @@ public sealed class BootFlowTests : HostFixture
         host.TypeText("Al");
         host.Step();
         Assert.False(host.Click("DoneButton"));
-        Assert.False(SaveStore.Exists("isimyazildimi"));
+        Assert.False(OnlineKeys.isimyazildimi.Exists);
 
         host.Click("NameField");
         host.TypeText("i");
         host.Step();
         Assert.True(host.Click("DoneButton"));
-        Assert.Equal("Ali", SaveStore.LoadString("PlayerName"));
-        Assert.Equal(1, SaveStore.LoadInt("isimyazildimi"));
+        Assert.Equal("Ali", OnlineKeys.PlayerName.Load());
+        Assert.Equal(1, OnlineKeys.isimyazildimi.Load());
         Assert.Equal(1, NameSettingS.NameYazildiForGuide);
         Assert.Null(host.Find("NamePanel"));
-        int id = SaveStore.LoadInt("PlayerUniqueid");
+        int id = OnlineKeys.PlayerUniqueid.Load();
 
         // A returning player: straight to the main scene, tutorial done, same id, no name panel.
-        SaveStore.SaveInt(0, "GuideDone");
+        StateKeys.GuideDone.Save(0);
         host.Audio.Played.Clear();
         host.Restart();
         host.RunFor(5.0);
         Assert.Equal("StartScene", host.ActiveScene);
         Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 1));
         Assert.Equal(1, Player.GuideDone);
-        Assert.Equal(1, SaveStore.LoadInt("GuideDone"));
+        Assert.Equal(1, StateKeys.GuideDone.Load());
         Assert.Equal(0, NameSettingS.NameYazildiForGuide);
-        Assert.Equal(id, SaveStore.LoadInt("PlayerUniqueid"));
+        Assert.Equal(id, OnlineKeys.PlayerUniqueid.Load());
         Assert.Null(host.Find("NamePanel"));
         Assert.Contains(AudioManager.MusicScene, host.Audio.Played);
         Assert.DoesNotContain(AudioManager.MusicStory, host.Audio.Played);
@@ -134,7 +138,8 @@ public sealed class BootFlowTests : HostFixture
     [InlineData("gr", Lang.German)]
     public void Each_language_button_stores_its_language_before_the_main_scene_builds(string button, int index)
     {
-        var host = Start("Langs", seed: () => UiKeys.Dilimiz.Save(0));
+        using var game = GameHost.Start("Langs", seed: () => UiKeys.Dilimiz.Save(0));
+        var host = game.Host;
         Assert.True(host.Click(button));
         host.RunFor(0.1);
         Assert.Equal("Sahne", host.ActiveScene);
@@ -147,7 +152,8 @@ public sealed class BootFlowTests : HostFixture
     [Fact]
     public void A_power_up_and_an_ad_bonus_do_not_survive_a_restart()
     {
-        var host = Start(seed: () => SaveStore.SaveInt(1, "isimyazildimi"));
+        using var game = GameHost.Start(seed: GameHost.NamedPlayer);
+        var host = game.Host;
         Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 6));
 
         foreach (var key in new[] { "Doubleidleusing", "Doubleofficeusing", "Doubleclickerusing", "Doublelevelusing", "Doubleorderusing" })
@@ -167,15 +173,16 @@ public sealed class BootFlowTests : HostFixture
     [Fact]
     public void A_finished_first_start_is_not_given_the_new_game_defaults_again()
     {
-        var host = Start(seed: () =>
+        using var game = GameHost.Start(seed: () =>
         {
             StartSceneLoading.OyunaGirisilk();
             StartSceneLoading.Oyunailkgirismi2();
-            SaveStore.SaveInt(1, "OyunailkGirismi");
-            SaveStore.SaveString("777", "YeniPara");
-            SaveStore.SaveInt(4, "Level");
-            SaveStore.SaveInt(1, "isimyazildimi");
+            StateKeys.OyunailkGirismi.Save(1);
+            StateKeys.YeniPara.Save(777);
+            StateKeys.Level.Save(4);
+            GameHost.NamedPlayer();
         });
+        var host = game.Host;
         Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 6));
         Assert.False(GameManager.OyunailkGirismi);
         Assert.Equal(777, GameManager._Para);
@@ -185,38 +192,40 @@ public sealed class BootFlowTests : HostFixture
     [Fact]
     public void The_helper_count_migration_runs_once_on_an_older_save()
     {
-        var host = Start(seed: () =>
+        using var game = GameHost.Start(seed: () =>
         {
             StartSceneLoading.OyunaGirisilk();
             StartSceneLoading.Oyunailkgirismi2();
-            SaveStore.SaveInt(1, "OyunailkGirismi");
-            SaveStore.SaveInt(1, "isimyazildimi");
-            SaveStore.SaveInt(7, "SilinmisYardimciSayisi");
+            StateKeys.OyunailkGirismi.Save(1);
+            GameHost.NamedPlayer();
+            OfficeKeys.SilinmisYardimciSayisi.Save(7);
         });
+        var host = game.Host;
         Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 6));
-        Assert.Equal(0, SaveStore.LoadInt("SilinmisYardimciSayisi"));
-        Assert.Equal(1, SaveStore.LoadInt("SonGuncellemeFixer"));
+        Assert.Equal(0, OfficeKeys.SilinmisYardimciSayisi.Load());
+        Assert.Equal(1, StateKeys.SonGuncellemeFixer.Load());
 
-        SaveStore.SaveInt(3, "SilinmisYardimciSayisi");
+        OfficeKeys.SilinmisYardimciSayisi.Save(3);
         host.Restart();
         Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 6));
-        Assert.Equal(3, SaveStore.LoadInt("SilinmisYardimciSayisi"));
+        Assert.Equal(3, OfficeKeys.SilinmisYardimciSayisi.Load());
     }
 
     [Fact]
     public void A_new_game_built_around_kept_values_keeps_language_and_premium_currencies()
     {
         // What a game reset leaves behind: no marker, only the values it keeps.
-        var host = Start(seed: () =>
+        using var game = GameHost.Start(seed: () =>
         {
-            SaveStore.SaveInt(1, "isimyazildimi");
-            SaveStore.SaveString("Ayse", "PlayerName");
+            GameHost.NamedPlayer();
+            OnlineKeys.PlayerName.Save("Ayse");
             UiKeys.Dilimiz.Save(Lang.Spanish);
-            SaveStore.SaveInt(120, "CRYSTAL");
-            SaveStore.SaveInt(3, "MaviOz");
-            SaveStore.SaveInt(2, "LCboxNum");
-            SaveStore.SaveInt(1, "GuideDone");
+            StateKeys.CRYSTAL.Save(120);
+            StateKeys.MaviOz.Save(3);
+            StateKeys.LCboxNum.Save(2);
+            StateKeys.GuideDone.Save(1);
         });
+        var host = game.Host;
         Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 6));
         Assert.Equal(Lang.Spanish, UiKeys.Dilimiz.Load());
         Assert.Equal(Lang.Spanish, Lang.CurrentIndex);
@@ -226,7 +235,7 @@ public sealed class BootFlowTests : HostFixture
         Assert.Equal(15000, GameManager._Para);
         Assert.Equal(1, GameManager._Level);
         Assert.Equal(1, Player.GuideDone);
-        Assert.Equal("Ayse", SaveStore.LoadString("PlayerName"));
+        Assert.Equal("Ayse", OnlineKeys.PlayerName.Load());
         Assert.Null(host.Find("NamePanel"));
     }
 
@@ -239,7 +248,7 @@ public sealed class BootFlowTests : HostFixture
             .SelectMany(s => s).Where(s => s.Key != null).ToList();
         var expected = new Dictionary<BootStep, string>();
         // No name on file: the boot ends in the story, where nothing else touches the statics.
-        var host = Start(seed: () =>
+        using var game = GameHost.Start(seed: () =>
         {
             StartSceneLoading.OyunaGirisilk();
             StartSceneLoading.Oyunailkgirismi2();
@@ -250,6 +259,7 @@ public sealed class BootFlowTests : HostFixture
                 expected[loads[i]] = SaveAs(loads[i], v);
             }
         });
+        var host = game.Host;
         Assert.True(host.RunUntil(() => host.ActiveScene == "Story", 6));
         Assert.True(loads.Count > 60);
         foreach (var load in loads) Assert.True(load.CurrentText == expected[load], $"{load.Key}: {load.CurrentText}, not {expected[load]}");
@@ -279,15 +289,16 @@ public sealed class BootFlowTests : HostFixture
     {
         // A reset's new game (name kept): every stage leaves a trace. Values the boot loads are
         // first put off their loaded value in memory, so the moment each stage runs shows.
-        var host = Start(frameRate: 100, seed: () => SaveStore.SaveInt(1, "isimyazildimi"));
+        using var game = GameHost.Start(frameRate: 100, seed: GameHost.NamedPlayer);
+        var host = game.Host;
         RewardBonuses.Click10xBonus = 10;
         idleEarner.idleShopKazancYuzdesi = -1;
         PearlShopUi.idleEarningPearlYuzde = -1;
         (string stage, double at, Func<bool> ran)[] stages =
         [
-            ("tutorial marked done", 0.01, () => SaveStore.Exists("GuideDone")),
-            ("OyunaGirisilk", 1.01, () => SaveStore.Exists("MaxExp")),
-            ("Oyunailkgirismi2", 2.01, () => SaveStore.Exists("timesaved")),
+            ("tutorial marked done", 0.01, () => StateKeys.GuideDone.Exists),
+            ("OyunaGirisilk", 1.01, () => StateKeys.MaxExp.Exists),
+            ("Oyunailkgirismi2", 2.01, () => EconomyKeys.timesaved.Exists),
             ("GameManagerScript", 2.71, () => GameManager._Para == 15000),
             ("PlayerScripti", 3.41, () => RewardBonuses.Click10xBonus == 1),
             ("ShopCheck", 3.61, () => idleEarner.idleShopKazancYuzdesi == 0),
@@ -312,7 +323,8 @@ public sealed class BootFlowTests : HostFixture
     [Fact]
     public void The_story_hurries_for_a_second_per_forward_press_then_plays_on_to_the_languages()
     {
-        var host = Start("Story");
+        using var game = GameHost.Start("Story");
+        var host = game.Host;
         SoundManager.Ensure();
         var anim = host.FindComponent<StoryScene>()!.anim!;
         host.RunFor(0.5);
@@ -332,12 +344,13 @@ public sealed class BootFlowTests : HostFixture
     [Fact]
     public void A_boot_inside_a_running_game_takes_absent_values_from_the_new_file_not_from_memory()
     {
-        var host = Start(seed: () => SaveStore.SaveInt(1, "isimyazildimi"));
+        using var game = GameHost.Start(seed: GameHost.NamedPlayer);
+        var host = game.Host;
         Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 6));
         // What the previous game holds when a downloaded file without these keys replaces its own.
         SaveStore.DeleteFile("SaveData");
-        SaveStore.SaveInt(1, "isimyazildimi");
-        SaveStore.SaveInt(4, "MaviOz");
+        GameHost.NamedPlayer();
+        StateKeys.MaviOz.Save(4);
         Player.maviOz = 9;
         Player.morOz = 5;
         Player.yesilOz = 6;
@@ -360,7 +373,8 @@ public sealed class BootFlowTests : HostFixture
     [Fact]
     public void Version_label_shows_the_app_version()
     {
-        var host = Start();
+        using var game = GameHost.Start();
+        var host = game.Host;
         var label = host.Find("VersionText")!.GetComponent<Text>()!;
         Assert.Equal("Vantor Pro v" + Services.AppVersion, label.text);
         var bar = host.Find("ProgressFill")!.GetComponent<Image>()!;

@@ -15,7 +15,7 @@ namespace Vantor.Game.Tests.State;
 /// write and read them exactly as that build did.
 /// </summary>
 [Collection("GameStatics")]
-public sealed class SaveFileCompatibilityTests : HostFixture
+public sealed class SaveFileCompatibilityTests
 {
     private static string Fixture(string name) => Path.Combine(AppContext.BaseDirectory, "State", "Fixtures", name);
 
@@ -49,7 +49,8 @@ public sealed class SaveFileCompatibilityTests : HostFixture
     {
         var expected = DumpOf(Fixture("first-boot.vsave"));
         Assert.Contains(new SavedValue("YeniPara", "text", "15000"), expected);
-        var host = Start();
+        using var game = GameHost.Start();
+        var host = game.Host;
         Assert.True(host.RunUntil(() => host.ActiveScene == "Story", 6));
         AssertSameValues(expected, SaveStore.Dump());
     }
@@ -59,10 +60,9 @@ public sealed class SaveFileCompatibilityTests : HostFixture
     {
         var stored = DumpOf(Fixture("played.vsave"));
         Assert.Contains(new SavedValue("PlayerName", "text", "Fixture"), stored);
-        Directory.CreateDirectory(DataDir);
-        File.Copy(Fixture("played.vsave"), Path.Combine(DataDir, SaveFile.FileName));
-
-        var host = Start();
+        // The file as the earlier build left it becomes this run's save file.
+        using var game = GameHost.Start(seed: () => Assert.True(SaveStore.ReplaceWith(File.ReadAllBytes(Fixture("played.vsave")))));
+        var host = game.Host;
         Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 6));
         // The boot rewrites only what it always writes, with the values already there.
         AssertSameValues(stored, SaveStore.Dump());

@@ -4,12 +4,13 @@ using Vantor.Game.State;
 namespace Vantor.Game.Tests.State;
 
 [Collection("GameStatics")]
-public sealed class SceneToolsTests : HostFixture
+public sealed class SceneToolsTests
 {
     [Fact]
     public void The_persistent_veil_outlives_scene_changes_and_a_second_start_scene_makes_no_copy()
     {
-        var host = Start(seed: () => SaveStore.SaveInt(1, "isimyazildimi"));
+        using var game = GameHost.Start(seed: GameHost.NamedPlayer);
+        var host = game.Host;
         var first = DontDestroy.instance;
         Assert.NotNull(first);
         Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 6));
@@ -37,11 +38,12 @@ public sealed class SceneToolsTests : HostFixture
     [Fact]
     public void Level_reload_reads_absent_keys_as_zero_and_starts_a_new_game_at_level_one()
     {
-        var host = Start();
+        using var game = GameHost.Start();
+        var host = game.Host;
         // Before the boot's defaults: nothing was in the file.
-        Assert.Equal(1, SaveStore.LoadInt("GameDevEgitimNumarasi"));
+        Assert.Equal(1, StateKeys.GameDevEgitimNumarasi.Load());
         Assert.Equal(1, GameManager._Level);
-        Assert.Equal(1, SaveStore.LoadInt("Level"));
+        Assert.Equal(1, StateKeys.Level.Load());
         Assert.Equal(0, GameManager._Crystal);
         Assert.DoesNotContain(host.LogLines, l => l.StartsWith("ERROR", StringComparison.Ordinal));
     }
@@ -49,7 +51,8 @@ public sealed class SceneToolsTests : HostFixture
     [Fact]
     public void Extra_scene_loader_skips_scenes_this_build_lacks_and_activates_the_main_scene()
     {
-        var host = Start("AdditiveScene");
+        using var game = GameHost.Start("AdditiveScene");
+        var host = game.Host;
         Assert.Contains("INFO Active Scene : AdditiveScene", host.LogLines);
         Assert.False(host.Click("ActivateScene"));
 

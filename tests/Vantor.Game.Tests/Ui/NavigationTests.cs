@@ -11,7 +11,7 @@ namespace Vantor.Game.Tests.Ui;
 public class NavigationTests
 {
     /// <summary>Adds stand-in screens by the names the bar looks for, hidden, and lets the bar find them.</summary>
-    private static BottomButtons WithScreens(MainSceneHost game, params string[] names)
+    private static BottomButtons WithScreens(GameHost game, params string[] names)
     {
         game.Host.World.MakeCurrent();
         var canvas = game.Find("Canvas");
@@ -36,7 +36,7 @@ public class NavigationTests
     [Fact]
     public void Only_the_buttons_of_existing_screens_are_shown()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         Assert.NotNull(game.Host.Find("ElementButton"));
         Assert.NotNull(game.Host.Find("SubjectButton"));
         Assert.Null(game.Host.Find("OfficeButton"));
@@ -55,7 +55,7 @@ public class NavigationTests
     [Fact]
     public void An_overlay_dims_the_lab_ends_the_tap_streak_and_its_close_button_undoes_the_dim()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         WithScreens(game, BottomButtons.PanelNames.quests);
         var particles = game.Any("Particles");
         Assert.True(particles.activeSelf);
@@ -80,7 +80,7 @@ public class NavigationTests
     [Fact]
     public void Views_replace_the_lab_and_the_lab_button_brings_it_back()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         WithScreens(game, BottomButtons.PanelNames._ofisler, BottomButtons.PanelNames._rentheros);
         var lab = game.Any("LabArea");
 
@@ -104,7 +104,7 @@ public class NavigationTests
     [InlineData(nameof(BottomButtons.MinionShop), "MinionShop")]
     public void A_scene_button_lifts_the_dim_and_keeps_the_tap_streak(string handler, string scene)
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         var bar = WithScreens(game, BottomButtons.PanelNames.quests);
         bool built = false;
         game.Host.World.Registry.AddScene(scene, () => built = true);
@@ -128,7 +128,7 @@ public class NavigationTests
     [Fact]
     public void The_more_button_opens_the_side_panel_of_the_other_screens()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         WithScreens(game, BottomButtons.PanelNames.boosterPus);
         Assert.Null(game.Host.Find("PotionButton"));
         game.Host.Click(game.Find("MoreButton"));
@@ -143,7 +143,7 @@ public class NavigationTests
     [InlineData(0, true)]      // exactly the threshold shows the mark
     public void Marks_show_when_the_cash_covers_the_next_purchase(double offset, bool shown)
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         // Subjects: last price x (bought + 5); elements: last price x (bought + 3).
         double idle = GameManager.idleKayitliSonPara * (GameManager.idleShopNum + 5);
         double clicker = GameManager.clickerKayitliSonPara * (GameManager.clickerShopNum + 3);
@@ -158,7 +158,7 @@ public class NavigationTests
     [Fact]
     public void Marks_wait_for_the_end_of_the_tutorial()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         Player.GuideDone = 0;
         GameManager._Para = 1e15;
         game.Host.RunFor(2.5);
@@ -168,7 +168,7 @@ public class NavigationTests
     [Fact]
     public void An_effect_shown_again_before_its_time_is_removed_at_once()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         game.Host.World.MakeCurrent();
         var effect = new GameObject("Sparkle", game.Find("TopCanvas"));
         effect.AddComponent<DestroyAfter>().seconds = 5;
@@ -189,7 +189,7 @@ public class NavigationTests
     [Fact]
     public void A_hidden_after_panel_hides_itself_after_each_showing()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         game.Host.World.MakeCurrent();
         var tip = new GameObject("Tip", game.Find("TopCanvas"));
         tip.AddComponent<FalseSecondsLater>().seconds = 1;
@@ -208,7 +208,7 @@ public class NavigationTests
     [InlineData(5, 5)]     // from step 5 on the tutorial moves by its own screens
     public void The_other_close_button_lifts_both_dims_and_moves_the_first_tutorial_steps_on(int step, int after)
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         game.Host.World.MakeCurrent();
         var panel = new GameObject("Window", game.Find("PopupCanvas"));
         panel.transform.Stretch();
@@ -233,7 +233,7 @@ public class NavigationTests
     [Fact]
     public void A_copied_bottom_button_opens_the_same_screen()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         var world = game.Host.World;
         world.MakeCurrent();
         var bar = game.Find("BottomButtons");

@@ -1,6 +1,7 @@
 using Vantor.Engine;
 using Vantor.Game.Ui;
-using static Vantor.Game.Tests.Lab.ShopHost;
+using Vantor.Game.Tests.Lab;
+using static Vantor.Game.Tests.Lab.ShopRows;
 
 namespace Vantor.Game.Tests.Ui;
 
@@ -33,7 +34,7 @@ public sealed class RowListTests
     [InlineData(0.1f, 3.05)]
     public void Rows_that_exist_are_shown_from_the_top_one_per_tick(float tick, double allShownBy)
     {
-        using var s = Start();
+        using var s = GameHost.InMainScene();
         var list = new GameObject("List", s.Host.Find("Canvas"));
         list.transform.SetRect(0, 0, 600, 0);
         for (int n = 0; n < 30; n++) new GameObject("Row" + n, list).SetActive(false);
@@ -54,7 +55,7 @@ public sealed class RowListTests
     [Fact]
     public void A_list_is_filled_one_row_per_tick_each_in_its_slot_and_never_emptied()
     {
-        using var s = Start();
+        using var s = GameHost.InMainScene();
         var list = new GameObject("List", s.Host.Find("Canvas"));
         list.transform.SetRect(0, 0, 600, 0);
         var slots = new RowSlots(RowHeight: 100, Spacing: 10, Padding: 5);

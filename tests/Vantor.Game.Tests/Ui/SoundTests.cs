@@ -12,7 +12,7 @@ public class SoundTests
     [Fact]
     public void Every_clip_of_the_holder_is_named_after_its_field()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         var holder = AudioManager.OnTopCanvas();
         Assert.NotNull(holder);
         var fields = typeof(AudioManager).GetFields().Where(f => f.FieldType == typeof(AudioClip)).ToList();
@@ -24,7 +24,7 @@ public class SoundTests
     [Fact]
     public void Effects_off_silences_every_effect()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         var played = game.Host.Audio.Played;
 
         MenuSettings.EfektOnOf = 0;
@@ -49,7 +49,7 @@ public class SoundTests
     [Fact]
     public void Effects_play_at_slightly_different_pitches()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         MenuSettings.EfektOnOf = 0;
         var efx = SoundManager.instance!.efxSource!;
         var pitches = new List<float>();
@@ -65,7 +65,7 @@ public class SoundTests
     [Fact]
     public void A_solo_source_is_muted_from_its_next_showing_on()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         game.Host.World.MakeCurrent();
         var go = new GameObject("Jingle");
         var src = go.AddComponent<AudioSource>();
@@ -85,20 +85,20 @@ public class SoundTests
     [Fact]
     public void Music_follows_the_music_setting()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         var music = SoundManager.instance!.musicSource!;
-        SaveStore.SaveInt(1, "Music");
+        UiKeys.Music.Save(1);
         SoundManager.BackgroundMusic(AudioSystem.Clip(AudioManager.MusicScene));
         Assert.False(music.isPlaying);
 
-        SaveStore.SaveInt(0, "Music");
+        UiKeys.Music.Save(0);
         SoundManager.BackgroundMusic(AudioSystem.Clip(AudioManager.MusicScene));
         Assert.True(music.isPlaying);
         Assert.Equal(1f, music.pitch);
         Assert.Equal(AudioManager.MusicScene, game.Host.Audio.Played.Last());
 
         // Switched off, it stays off through a boot back into the main scene (which resumes the music).
-        SaveStore.SaveInt(1, "Music");
+        UiKeys.Music.Save(1);
         SoundManager.StopMusic();
         SceneManager.LoadScene("StartScene");
         game.Host.Step();
@@ -111,7 +111,7 @@ public class SoundTests
     [Fact]
     public void One_sound_manager_lives_through_scene_changes()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         var first = SoundManager.instance;
         Assert.NotNull(first);
         game.Host.World.MakeCurrent();
@@ -125,9 +125,9 @@ public class SoundTests
     [Fact]
     public void A_disco_manager_silences_the_main_music_and_stays_single()
     {
-        using var game = new MainSceneHost();
+        using var game = GameHost.InMainScene();
         var music = SoundManager.instance!.musicSource!;
-        SaveStore.SaveInt(0, "Music");
+        UiKeys.Music.Save(0);
         SoundManager.BackgroundMusic(AudioSystem.Clip(AudioManager.MusicScene));
         Assert.True(music.isPlaying);
 
@@ -143,12 +143,12 @@ public class SoundTests
 
         // Its effects follow the stored setting, not the in-memory flag.
         var played = game.Host.Audio.Played;
-        SaveStore.SaveInt(1, "Eff");
+        UiKeys.Eff.Save(1);
         MenuSettings.EfektOnOf = 0;
         int before = played.Count;
         disco.RandomizeSfx(AudioSystem.Clip("Click"));
         Assert.Equal(before, played.Count);
-        SaveStore.SaveInt(0, "Eff");
+        UiKeys.Eff.Save(0);
         disco.RandomizeSfx(AudioSystem.Clip("Click"));
         Assert.Equal(before + 1, played.Count);
     }

@@ -13,7 +13,7 @@ namespace Vantor.Game.Ui;
 /// (potions, market, pearls, shop, leaders) in a side panel behind the "more" button. Each
 /// button shows only while its screen exists. Also the laboratory's dim and background bubbles.
 /// </summary>
-public static class BottomBar
+public static class BottomBarScreen
 {
     public const float BarHeight = 220f;
     public static float BarTop => RectTransform.Canvas.height - BarHeight;
