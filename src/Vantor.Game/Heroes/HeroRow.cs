@@ -130,7 +130,7 @@ public abstract class HeroRow : HeldUpgradeRow
     }
 
     /// <summary>The office bonus: "+ 24%".</summary>
-    public void CheckSecondlyHero()
+    public virtual void CheckSecondlyHero()
     {
         if (_Heroidlex != null) _Heroidlex.text = BonusText(AktifKazanci);
         if (BuyBonus != null) BuyBonus.text = Lang.Get.heroofficebonus + " " + BonusText(AktifKazanci);

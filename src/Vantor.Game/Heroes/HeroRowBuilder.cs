@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantor.Engine;
 using Vantor.Engine.Animation;
 using Vantor.Engine.UI;
+using Vantor.Game.Content;
 using Vantor.Game.Ui;
 
 namespace Vantor.Game.Heroes;
@@ -23,44 +24,42 @@ public static class HeroRowBuilder
     public const float TextLeft = 272;
     public const float ButtonWidth = 300, ButtonHeight = 150;
 
-    public static void Register(GameRegistry r) => r.AddResource(HeroRentPath, BuildCash);
+    public const string HeroRentEpicPath = "Heroes/HeroRentEpic";
+    public const string PremiumHeroRentPath = "Heroes/PremiumHeroRent";
+
+    public static void Register(GameRegistry r)
+    {
+        r.AddResource(HeroRentPath, BuildCash);
+        // The gem rows, one per colour.
+        foreach (var purse in new[] { GemPurse.Green, GemPurse.Blue, GemPurse.Purple })
+        {
+            r.AddResource(HeroRentEpicPath + purse.Color, parent => BuildEpic(parent, purse));
+            r.AddResource(PremiumHeroRentPath + purse.Color, parent => BuildLegend(parent, purse));
+        }
+    }
 
     private static float RowHeight => Slots.RowHeight;
 
     /// <summary>A pulsing glow around the row of the hero in creation.</summary>
-    private static AnimatorController GlowController() =>
+    private static AnimatorController GlowController(Color color) =>
         new AnimatorController("HeroGlow", "Glow")
             .State(new AnimationClip("Glow", 1.1f, loop: true, (g, t) =>
             {
                 var img = g.GetComponent<Image>();
-                if (img != null) img.outlineColor = Theme.Exp.WithAlpha(0.45f + 0.45f * MathF.Sin(2 * MathF.PI * t));
+                if (img != null) img.outlineColor = color.WithAlpha(0.45f + 0.45f * MathF.Sin(2 * MathF.PI * t));
             }));
 
     /// <summary>A cash hero's row, in the next slot of <paramref name="parent"/>.</summary>
     public static GameObject BuildCash(GameObject? parent)
     {
-        int n = parent?.childCount ?? 0;
-        var row = new GameObject("HeroRent" + n, parent);
-        Slots.Place(row, n);
-        var hero = row.AddComponent<HeroRent>();
-        hero.KarakterNo = n;
+        var (row, n, hero) = NewRow<HeroRent>("HeroRent", parent, 0);
 
-        // 0: the card.
-        var frame = UiKit.Panel(row, "Frame", Theme.Row, 28);
-        frame.transform.Stretch();
-        frame.raycastTarget = false;
-
-        // 1: the picture (only its figure takes the silhouette tint).
+        // 0: the card; 1: the picture (only its figure takes the silhouette tint); 2: the name; 3: the level.
+        Card(row, Theme.Row, null);
         var picture = Picture(row, SpriteIds.HeroFigure(n), Color.Hex("#DDE9FF"), Color.Hex("#B8CCF2"));
         picture.transform.GetChild(1).gameObject.tag = HeroRent.PictureTag;
-
-        // 2: the name.
-        hero._isim = UiKit.Label(row, "_isim", "", Theme.FontLarge, Theme.TextDark, TextAnchor.MiddleLeft, bold: true);
-        hero._isim.transform.StretchTop(16, 66, TextLeft, 24 + 220);
-        hero._isim.wrap = false;
-
-        // 3: the level.
-        hero.LevelBox = LevelBox(row, out hero._upgKac);
+        Name(row, hero, Theme.TextDark);
+        hero.LevelBox = LevelBox(row, out hero._upgKac, Theme.TextMuted);
 
         // 4: the hero's number on the picture.
         var badge = UiKit.Panel(row, "Badge", Theme.PanelHeader, 0);
@@ -71,65 +70,23 @@ public static class HeroRowBuilder
 
         // 5: the upgrade panel: the button, then the bonus box (its text first).
         var upgrade = UiKit.Child(row, "UpgradePanel");
-        var up = UiKit.Button(upgrade, "_upgradebtn", "", Theme.ButtonWarm, Theme.FontBody);
-        PlaceButton(up);
-        var upCaption = UiKit.Label(up.gameObject, "Caption", Lang.Get.upgradetext, Theme.FontSmall, Theme.TextLight, TextAnchor.MiddleCenter, bold: true);
-        upCaption.transform.StretchTop(14, 50, 12, 12);
-        var price = up.gameObject.FindChild("Text")!.GetComponent<Text>()!;
-        price.transform.StretchBottom(14, 72, 12, 12);
-        price.fontSize = Theme.FontLarge;
-        up.interactable = false;
+        var up = TwoLineButton(upgrade, "_upgradebtn", Lang.Get.upgradetext, Theme.ButtonWarm, null, out hero._upgradeText);
         up.onClick.AddListener(hero.UpgradeThis);
         hero.upgradebtn = up;
-        hero._upgradeText = price;
-        var bonus = BonusBox(upgrade, Lang.Get.heroofficebonus);
-        hero._Heroidlex = bonus;
+        hero._Heroidlex = BonusBox(upgrade, Lang.Get.heroofficebonus);
 
-        // 6: the buy panel.
+        // 6: the buy panel: the button, the bonus the hero brings, why the button may be dead.
         var buy = UiKit.Child(row, "SatinAlPanel");
-        var bb = UiKit.Button(buy, "_satinAlbtn", "", Theme.ButtonPrimary, Theme.FontLarge, icon: SpriteIds.Cash);
-        PlaceButton(bb);
-        var buyCaption = UiKit.Label(bb.gameObject, "Caption", Lang.Get.herorentbutton, Theme.FontSmall, Theme.TextLight, TextAnchor.MiddleCenter, bold: true);
-        buyCaption.transform.StretchTop(12, 46, 12, 12);
-        var buyPrice = bb.gameObject.FindChild("Text")!.GetComponent<Text>()!;
-        buyPrice.transform.StretchBottom(12, 74, 12 + Theme.FontLarge * 1.3f + 12, 12);
-        var buyIcon = bb.gameObject.FindChild("Icon")!;
-        buyIcon.transform.SetCentered(Theme.FontLarge * 1.1f, Theme.FontLarge * 1.1f, 26 + Theme.FontLarge * 0.55f, 24, 0f, 0.5f);
-        bb.interactable = false;
+        var bb = TwoLineButton(buy, "_satinAlbtn", Lang.Get.herorentbutton, Theme.ButtonPrimary, SpriteIds.Cash, out hero._Satinalmafiyati);
         bb.onClick.AddListener(hero.SatinAlThis);
         hero.satinAlbtn = bb;
-        hero._Satinalmafiyati = buyPrice;
-        var preview = UiKit.Label(buy, "Bonus", "", Theme.FontSmall, Theme.Positive, TextAnchor.MiddleLeft, bold: true);
-        preview.transform.StretchTop(150, 52, TextLeft, ButtonWidth + 48);
-        var hint = UiKit.Label(buy, "Hint", "", Theme.FontSmall * 0.85f, Theme.Negative, TextAnchor.MiddleLeft);
-        hint.transform.StretchTop(208, 70, TextLeft, ButtonWidth + 48);
-        hero.BuyHint = hint;
-        hero.BuyBonus = preview;
-        hint.gameObject.SetActive(false);
+        hero.BuyBonus = UiKit.Label(buy, "Bonus", "", Theme.FontSmall, Theme.Positive, TextAnchor.MiddleLeft, bold: true);
+        hero.BuyBonus.transform.StretchTop(150, 52, TextLeft, ButtonWidth + 48);
+        hero.BuyHint = Hint(buy, Theme.Negative);
 
-        // 7: the waiting panel: its text first; a press goes to the laboratory.
-        var waiting = UiKit.Panel(row, "WaitingPanel", Theme.Exp.WithAlpha(0.16f), 24, shadow: false);
-        waiting.transform.SetRect(TextLeft, 140, 940 - TextLeft - 24, 140);
-        hero._backtolabtext = UiKit.Label(waiting.gameObject, "Text", "", Theme.FontBody * 0.9f, Theme.TextDark, TextAnchor.MiddleLeft, bold: true);
-        hero._backtolabtext.transform.Stretch(24, 6, 110, 6);
-        var lab = UiKit.Icon(waiting.gameObject, "Icon", SpriteIds.MenuLab, 90);
-        lab.transform.SetCentered(90, 90, -60, 0, 1f, 0.5f);
-        var toLab = waiting.gameObject.AddComponent<Button>();
-        toLab.targetGraphic = waiting;
-        toLab.onClick.AddListener(BackToLab);
-
-        // 8: the glow of the hero in creation.
-        var glow = UiKit.Panel(row, "_selectedparticle", Color.clear, 32, shadow: false);
-        glow.transform.Stretch(-8, -8, -8, -8);
-        glow.outlineColor = Theme.Exp;
-        glow.outlineWidth = 8;
-        glow.raycastTarget = false;
-        var anim = glow.gameObject.AddComponent<Animator>();
-        anim.runtimeAnimatorController = GlowController();
-        anim.enabled = false;
-        glow.gameObject.SetActive(false);
-        hero._selectedparticle = glow.gameObject;
-        hero._anim = anim;
+        // 7: the waiting panel; 8: the glow of the hero in creation.
+        Waiting(row, hero, Theme.TextDark);
+        Glow(row, hero, Theme.Exp);
 
         // 9: the closed cover.
         var closed = UiKit.Panel(row, "ClosedNow", Color.Hex("#2B3350"), 28);
@@ -142,19 +99,237 @@ public static class HeroRowBuilder
         hero.ClosedNow = closed.gameObject;
 
         // 10: the dismiss button (its text first).
+        Dismiss(row, hero);
+
+        hero.SatinAlPanel = buy;
+        hero.UpgradePanel = upgrade;
+        upgrade.SetActive(false);
+        return row;
+    }
+
+    /// <summary>An epic hero's row: a card edged in its gem's colour, a glowing picture, gem prices.</summary>
+    public static GameObject BuildEpic(GameObject? parent, GemPurse purse)
+    {
+        var (row, n, hero) = NewRow<HeroRentEpic>("HeroRentEpic", parent, GameContent.EpicFirstNumber - 1);
+        var tint = purse.Tint;
+
+        Card(row, Palette(tint, 0.9f), tint);
+        Picture(row, SpriteIds.HeroFigure(n), Palette(tint, 0.55f), Palette(tint, -0.25f));
+        Name(row, hero, Theme.TextDark);
+        hero.LevelBox = LevelBox(row, out hero._upgKac, Theme.TextMuted);
+        GemBadge(row, purse);
+
+        var upgrade = UiKit.Child(row, "UpgradePanel");
+        var up = TwoLineButton(upgrade, "_upgradebtn", Lang.Get.upgradetext, tint, purse.Icon, out hero._cashUpgrade);
+        hero.upgradebtn = up;
+        hero._Heroidlex = BonusBox(upgrade, Lang.Get.heroofficebonus);
+
+        var buy = UiKit.Child(row, "SatinAlPanel");
+        var bb = TwoLineButton(buy, "_satinAlbtn", Lang.Get.herorentbutton, tint, purse.Icon, out hero._Satinalmafiyati);
+        hero.LockMark = LockMark(bb);
+        hero.satinAlbtn = bb;
+        hero.PerLevel = UiKit.Label(buy, "PerLevel", "", Theme.FontSmall, Theme.CashDeep, TextAnchor.MiddleLeft, bold: true);
+        hero.PerLevel.transform.StretchTop(150, 52, TextLeft, ButtonWidth + 48);
+        hero.BuyHint = Hint(buy, Theme.TextMuted);
+
+        Waiting(row, hero, Theme.TextDark);
+        Glow(row, hero, tint);
+        Dismiss(row, hero);
+
+        hero.SatinAlPanel = buy;
+        hero.UpgradePanel = upgrade;
+        upgrade.SetActive(false);
+        return row;
+    }
+
+    /// <summary>A legend hero's row: a dark card with a gold edge, the hero's stats and the idle cash it gives.</summary>
+    public static GameObject BuildLegend(GameObject? parent, GemPurse purse)
+    {
+        GameObject row;
+        int n;
+        PremiumHeroRent hero;
+        switch (purse.Color)
+        {
+            case GemColor.Green: (row, n, hero) = NewRow<PremiumHeroRentYesil>("PremiumHeroRent", parent, GameContent.LegendFirstNumber - 1); break;
+            case GemColor.Blue: (row, n, hero) = NewRow<PremiumHeroRentMavi>("PremiumHeroRent", parent, GameContent.LegendFirstNumber - 1); break;
+            default: (row, n, hero) = NewRow<PremiumHeroRentMor>("PremiumHeroRent", parent, GameContent.LegendFirstNumber - 1); break;
+        }
+        var tint = purse.Tint;
+        var light = Color.Hex("#F4F0FF");
+
+        Card(row, Color.Hex("#221A3D"), Theme.Cash);
+        Picture(row, SpriteIds.HeroFigure(n), Palette(tint, 0.1f), Color.Hex("#120C24"));
+        Name(row, hero, light);
+        hero.LevelBox = LevelBox(row, out hero._upgKac, Color.Hex("#AAB3CC"));
+        GemBadge(row, purse);
+
+        // The idle cash the hero gives, with speed and power under it.
+        var idle = UiKit.Panel(row, "IdleBox", Color.white.WithAlpha(0.08f), 22, shadow: false);
+        idle.raycastTarget = false;
+        idle.transform.SetRect(TextLeft, 140, 940 - TextLeft - ButtonWidth - 48, 140);
+        hero._Heroidlex = UiKit.Label(idle.gameObject, "_Heroidlex", "", Theme.FontBody, Theme.Cash, TextAnchor.MiddleLeft, bold: true);
+        hero._Heroidlex.transform.StretchTop(8, 52, 18, 10);
+        var idleCaption = UiKit.Label(idle.gameObject, "Caption", Lang.Get.heroidleincome, Theme.FontSmall * 0.8f, Color.Hex("#AAB3CC"), TextAnchor.MiddleLeft, bold: true);
+        idleCaption.transform.StretchTop(58, 36, 18, 10);
+        hero._hiz = UiKit.Label(idle.gameObject, "_hiz", "", Theme.FontSmall * 0.8f, light, TextAnchor.MiddleLeft);
+        hero._hiz.transform.SetRect(18, 96, 150, 36);
+        hero._guc = UiKit.Label(idle.gameObject, "_guc", "", Theme.FontSmall * 0.8f, light, TextAnchor.MiddleLeft);
+        hero._guc.transform.SetRect(170, 96, 160, 36);
+
+        var upgrade = UiKit.Child(row, "UpgradePanel");
+        var up = TwoLineButton(upgrade, "_upgradebtn", "", tint, purse.Icon, out hero._cashUpgrade);
+        hero._upgradeText = up.gameObject.FindChild("Caption")!.GetComponent<Text>();
+        hero.upgradebtn = up;
+        var active = UiKit.Panel(upgrade, "Active", Theme.Cash, 20, shadow: false);
+        active.raycastTarget = false;
+        active.transform.SetCentered(ButtonWidth, 44, -24 - ButtonWidth / 2, -78, 1f, 0.5f);
+        UiKit.Label(active.gameObject, "Text", Lang.Get.heroactive, Theme.FontSmall * 0.8f, Theme.TextDark, bold: true);
+
+        var rent = UiKit.Child(row, "RentPanel");
+        var rb = TwoLineButton(rent, "kiralabtn", Lang.Get.herorentbutton, tint, purse.Icon, out hero._Satinalmafiyati);
+        hero.LockMark = LockMark(rb);
+        hero.kiralabtn = rb;
+
+        Glow(row, hero, Theme.Cash);
+
+        // The dark cover while another hero is active or in creation.
+        var cover = UiKit.Panel(row, "_blackperde", Color.Hex("#0B0F1C").WithAlpha(0.78f), 28, shadow: false);
+        cover.transform.Stretch();
+        hero.BlockedText = UiKit.Label(cover.gameObject, "Text", "", Theme.FontBody, Theme.TextLight, TextAnchor.MiddleCenter, bold: true);
+        hero.BlockedText.transform.Stretch(TextLeft, 20, 32, 20);
+        cover.gameObject.SetActive(false);
+        hero._blackperde = cover.gameObject;
+
+        Dismiss(row, hero);
+
+        hero.RentPanel = rent;
+        hero.UpgradePanel = upgrade;
+        upgrade.SetActive(false);
+        return row;
+    }
+
+    private static (GameObject row, int n, T hero) NewRow<T>(string name, GameObject? parent, int firstNumber) where T : HeroRow, new()
+    {
+        int position = parent?.childCount ?? 0;
+        var row = new GameObject(name + position, parent);
+        Slots.Place(row, position);
+        var hero = row.AddComponent<T>();
+        hero.KarakterNo = firstNumber + position;
+        return (row, hero.KarakterNo, hero);
+    }
+
+    private static void Card(GameObject row, Color color, Color? edge)
+    {
+        var frame = UiKit.Panel(row, "Frame", color, 28);
+        frame.transform.Stretch();
+        frame.raycastTarget = false;
+        if (edge is not { } e) return;
+        frame.outlineColor = e;
+        frame.outlineWidth = 5;
+    }
+
+    private static void Name(GameObject row, HeroRow hero, Color color)
+    {
+        hero._isim = UiKit.Label(row, "_isim", "", Theme.FontLarge, color, TextAnchor.MiddleLeft, bold: true);
+        hero._isim.transform.StretchTop(16, 66, TextLeft, 24 + 220);
+        hero._isim.wrap = false;
+    }
+
+    /// <summary>The gem of the hero's colour in the corner of its picture.</summary>
+    private static void GemBadge(GameObject row, GemPurse purse)
+    {
+        var gem = UiKit.Icon(row, "Gem", purse.Icon, 66);
+        gem.transform.SetRect(PictureLeft + 4, 8, 66, 66);
+    }
+
+    /// <summary>A button with a caption over a price; the price is a text with an icon before it when one is given.</summary>
+    private static Button TwoLineButton(GameObject panel, string name, string caption, Color color, string? icon, out Text? price)
+    {
+        var b = UiKit.Button(panel, name, "", color, Theme.FontLarge, icon: icon);
+        PlaceButton(b);
+        var cap = UiKit.Label(b.gameObject, "Caption", caption, Theme.FontSmall, Theme.TextLight, TextAnchor.MiddleCenter, bold: true);
+        cap.transform.StretchTop(12, 46, 12, 12);
+        var text = b.gameObject.FindChild("Text")!.GetComponent<Text>()!;
+        float left = icon != null ? 12 + Theme.FontLarge * 1.3f + 12 : 12;
+        text.transform.StretchBottom(12, 74, left, 12);
+        if (icon != null)
+        {
+            var ic = b.gameObject.FindChild("Icon")!;
+            ic.transform.SetCentered(Theme.FontLarge * 1.1f, Theme.FontLarge * 1.1f, 26 + Theme.FontLarge * 0.55f, 24, 0f, 0.5f);
+        }
+        b.interactable = false;
+        price = text;
+        return b;
+    }
+
+    /// <summary>A lock on a button's corner, shown while the price is out of reach.</summary>
+    private static GameObject LockMark(Button b)
+    {
+        var mark = UiKit.Panel(b.gameObject, "Lock", Theme.PanelDark, 0);
+        mark.shape = ImageShape.Circle;
+        mark.raycastTarget = false;
+        mark.outlineColor = Color.white;
+        mark.outlineWidth = 3;
+        mark.transform.SetCentered(64, 64, -6, 6, 1f, 0f);
+        mark.transform.pivot = new System.Numerics.Vector2(1, 0);
+        UiKit.Icon(mark.gameObject, "Icon", SpriteIds.Lock, 42);
+        mark.gameObject.SetActive(false);
+        return mark.gameObject;
+    }
+
+    private static Text Hint(GameObject panel, Color color)
+    {
+        var hint = UiKit.Label(panel, "Hint", "", Theme.FontSmall * 0.85f, color, TextAnchor.MiddleLeft);
+        hint.transform.StretchTop(208, 70, TextLeft, ButtonWidth + 48);
+        hint.gameObject.SetActive(false);
+        return hint;
+    }
+
+    /// <summary>The waiting panel: its text first; a press goes to the laboratory.</summary>
+    private static void Waiting(GameObject row, HeroRow hero, Color text)
+    {
+        var waiting = UiKit.Panel(row, "WaitingPanel", Theme.Exp.WithAlpha(0.16f), 24, shadow: false);
+        waiting.transform.SetRect(TextLeft, 140, 940 - TextLeft - 24, 140);
+        hero._backtolabtext = UiKit.Label(waiting.gameObject, "Text", "", Theme.FontBody * 0.9f, text, TextAnchor.MiddleLeft, bold: true);
+        hero._backtolabtext.transform.Stretch(24, 6, 110, 6);
+        var lab = UiKit.Icon(waiting.gameObject, "Icon", SpriteIds.MenuLab, 90);
+        lab.transform.SetCentered(90, 90, -60, 0, 1f, 0.5f);
+        var toLab = waiting.gameObject.AddComponent<Button>();
+        toLab.targetGraphic = waiting;
+        toLab.onClick.AddListener(BackToLab);
+        waiting.gameObject.SetActive(false);
+        hero.WaitingPanel = waiting.gameObject;
+    }
+
+    /// <summary>The pulsing glow of the hero in creation (or the active legend hero).</summary>
+    private static void Glow(GameObject row, HeroRow hero, Color color)
+    {
+        var glow = UiKit.Panel(row, "_selectedparticle", Color.clear, 32, shadow: false);
+        glow.transform.Stretch(-8, -8, -8, -8);
+        glow.outlineColor = color;
+        glow.outlineWidth = 8;
+        glow.raycastTarget = false;
+        var anim = glow.gameObject.AddComponent<Animator>();
+        anim.runtimeAnimatorController = GlowController(color);
+        anim.enabled = false;
+        glow.gameObject.SetActive(false);
+        hero._selectedparticle = glow.gameObject;
+        hero._anim = anim;
+    }
+
+    /// <summary>The dismiss button, its text first.</summary>
+    private static void Dismiss(GameObject row, HeroRow hero)
+    {
         var dismiss = UiKit.Button(row, "_dismissbtn", "", Theme.ButtonDanger, Theme.FontSmall);
         dismiss.transform.SetCentered(230, 70, -24 - 115, 16 + 35, 1f, 0f);
         hero._dissmistext = dismiss.gameObject.FindChild("Text")!.GetComponent<Text>();
         dismiss.gameObject.SetActive(false);
         hero._dismissbtn = dismiss.gameObject;
-
-        hero.SatinAlPanel = buy;
-        hero.UpgradePanel = upgrade;
-        hero.WaitingPanel = waiting.gameObject;
-        upgrade.SetActive(false);
-        waiting.gameObject.SetActive(false);
-        return row;
     }
+
+    /// <summary>A colour lightened (towards white) or, for a negative amount, darkened.</summary>
+    private static Color Palette(Color c, float amount) =>
+        amount >= 0 ? Color.Lerp(c, Color.white, amount) : Color.Lerp(c, Color.black, -amount);
 
     /// <summary>The card at the top of a list: a title, a line under it, and a place for its own figures.</summary>
     public static GameObject Header(GameObject list, string name, string icon, out Text title, out Text subtitle, out HeroListHeader info)
@@ -228,14 +403,15 @@ public static class HeroRowBuilder
         return picture;
     }
 
-    internal static GameObject LevelBox(GameObject row, out Text value)
+    internal static GameObject LevelBox(GameObject row, out Text? value, Color caption)
     {
         var box = new GameObject("LevelBox", row);
         box.transform.SetRect(TextLeft, 84, 300, 50);
-        var caption = UiKit.Label(box, "Caption", Lang.Get.Level, Theme.FontSmall, Theme.TextMuted, TextAnchor.MiddleLeft, bold: true);
-        caption.transform.SetRect(0, 0, 150, 50);
-        value = UiKit.Label(box, "_upgKac", "0", Theme.FontBody, Theme.Level, TextAnchor.MiddleLeft, bold: true);
-        value.transform.SetRect(150, 0, 150, 50);
+        var label = UiKit.Label(box, "Caption", Lang.Get.Level, Theme.FontSmall, caption, TextAnchor.MiddleLeft, bold: true);
+        label.transform.SetRect(0, 0, 150, 50);
+        var v = UiKit.Label(box, "_upgKac", "0", Theme.FontBody, Theme.Level, TextAnchor.MiddleLeft, bold: true);
+        v.transform.SetRect(150, 0, 150, 50);
+        value = v;
         box.SetActive(false);
         return box;
     }
@@ -255,7 +431,7 @@ public static class HeroRowBuilder
         return value;
     }
 
-    internal static void PlaceButton(Button b) =>
+    private static void PlaceButton(Button b) =>
         b.transform.SetCentered(ButtonWidth, ButtonHeight, -24 - ButtonWidth / 2, 46, 1f, 0.5f);
 
     /// <summary>The waiting panel's press: back to the laboratory, as the bottom bar's button goes.</summary>

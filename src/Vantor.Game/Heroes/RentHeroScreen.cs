@@ -53,17 +53,30 @@ public static class RentHeroScreen
         sure.AreUsure = Dialog(ctx.Popup, sure);
 
         // The cash heroes, in list order (position n holds hero n).
-        var prefab = Resources.Load(HeroRowBuilder.HeroRentPath)
-                     ?? throw new InvalidOperationException($"Resource \"{HeroRowBuilder.HeroRentPath}\" is not registered");
+        var prefab = Prefab(HeroRowBuilder.HeroRentPath);
         HeroRent? first = null;
         foreach (var info in heroes.Cash)
         {
             var row = GameObject.Instantiate(prefab, cashList);
             var hero = row.GetComponent<HeroRent>()!;
             hero.SetHero(info);
-            hero._areUsure = sure.AreUsure;
-            hero._dismissbtn!.GetComponent<Button>()!.onClick.AddListener(sure.KarakterKovOpenSure);
+            Dismissable(hero, sure);
             first ??= hero;
+        }
+        // The gem heroes: epic heroes 1001.., legend heroes after them.
+        foreach (var info in heroes.Epic)
+        {
+            var row = GameObject.Instantiate(Prefab(HeroRowBuilder.HeroRentEpicPath + info.Gem), epicRows.List.gameObject);
+            var hero = row.GetComponent<HeroRentEpic>()!;
+            hero.SetHero(info);
+            Dismissable(hero, sure);
+        }
+        foreach (var info in heroes.Legend)
+        {
+            var row = GameObject.Instantiate(Prefab(HeroRowBuilder.PremiumHeroRentPath + info.Gem), legendRows.List.gameObject);
+            var hero = row.GetComponent<PremiumHeroRent>()!;
+            hero.SetHero(info);
+            Dismissable(hero, sure);
         }
         foreach (var list in new[] { cashList, epicRows.List.gameObject, legendRows.List.gameObject })
         {
@@ -94,6 +107,16 @@ public static class RentHeroScreen
         first.satinAlbtn.onClick.AddListener(gate.Rentit);
 
         root.SetActive(false);
+    }
+
+    private static Prefab Prefab(string path) =>
+        Resources.Load(path) ?? throw new InvalidOperationException($"Resource \"{path}\" is not registered");
+
+    /// <summary>The row's dismiss button asks the roster's dialog, which hides the button while it is open.</summary>
+    private static void Dismissable(HeroRow hero, AreYouSure sure)
+    {
+        hero._areUsure = sure.AreUsure;
+        hero._dismissbtn!.GetComponent<Button>()!.onClick.AddListener(sure.KarakterKovOpenSure);
     }
 
     // The close button goes back to the laboratory, as the bottom bar's laboratory button does.

@@ -36,11 +36,14 @@ internal static class HeroRows
 
     public static string Label(GameObject obj, string path) => obj.Find(path)!.GetComponent<Text>()!.text;
 
-    /// <summary>Brings a row near the top of the list's view, where a player scrolls it.</summary>
-    public static void ScrollTo(this GameHost game, int n)
+    /// <summary>Brings row n of the cash list near the top of its view, where a player scrolls it.</summary>
+    public static void ScrollTo(this GameHost game, int n) => game.ScrollTo(game.CashList(), n);
+
+    /// <summary>Brings row n of a roster list near the top of its view.</summary>
+    public static void ScrollTo(this GameHost game, GameObject listObject, int n)
     {
-        var scroll = game.Roster().Find("Panel/Body/Scroll")!.GetComponent<ScrollRect>()!;
-        var list = game.CashList().transform;
+        var scroll = listObject.parent!.GetComponent<ScrollRect>()!;
+        var list = listObject.transform;
         float top = HeroRowBuilder.Slots.Top(n);
         float range = Math.Max(0, list.size.Y - scroll.viewport!.size.Y);
         scroll.verticalNormalizedPosition = range <= 0 ? 0 : Math.Clamp((top - scroll.viewport.size.Y / 3) / range, 0, 1);
