@@ -8,7 +8,7 @@ public sealed record SpriteSpec(Action<Painter> Paint, float Aspect = 1f, int Re
 
 /// <summary>
 /// Every sprite id the game uses, mapped to its painter. Exact ids first, then numbered
-/// families ("hero/7"); anything else is a neutral badge, so a new id never breaks drawing.
+/// families ("element/7"); anything else is a neutral badge, so a new id never breaks drawing.
 /// </summary>
 public static class SpriteBook
 {
@@ -60,7 +60,6 @@ public static class SpriteBook
         ("hero/figure/", n => new SpriteSpec(p => HeroArt.Figure(p, n), HeroArt.FigureAspect, 512)),
         ("hero/head/", n => new SpriteSpec(p => HeroArt.HeadBadge(p, n), 1f, 256)),
         ("minion/", n => new SpriteSpec(p => HeroArt.Minion(p, n))),
-        ("hero/", n => new SpriteSpec(p => Figures.Hero(p, n))),
         ("lab/figure/", n => new SpriteSpec(p => Figures.LabFigure(p, n))),
         ("story/", n => new SpriteSpec(p => Scenes.Story(p, n), 4f / 3f, 512)),
     ];

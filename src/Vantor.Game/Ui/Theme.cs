@@ -91,7 +91,6 @@ public static class SpriteIds
 
     public static string Element(int n) => "element/" + n;
     public static string Subject(int n) => "subject/" + n;
-    public static string Hero(int n) => "hero/" + n;
     public static string LabFigure(int n) => "lab/figure/" + n;
     /// <summary>"en", "tr", "es", "de".</summary>
     public static string Flag(string code) => "flag/" + code;
