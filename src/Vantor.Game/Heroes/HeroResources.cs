@@ -30,13 +30,29 @@ public static class HeroResources
         return new Prefab(path, parent => build(n, parent));
     }
 
+    /// <summary>Names of the model's parts: its faint outline, the figure, the line that builds it.</summary>
+    public const string GhostName = "Ghost", FigureName = "Figure", ScanName = "Scan";
+
+    // The figure is revealed from the feet up while the hero is made, over a faint outline of what
+    // is coming, a bright line at the edge of the part already made.
     private static GameObject Model(int n, GameObject? parent)
     {
-        var img = Picture("karakter" + n, SpriteIds.HeroFigure(n), parent);
-        // Revealed from the feet up while the hero is made.
-        img.type = ImageType.Filled;
-        img.fillMethod = FillMethod.Vertical;
-        return img.gameObject;
+        var root = new GameObject("karakter" + n, parent);
+        root.transform.Stretch();
+        var ghost = Picture(GhostName, SpriteIds.HeroFigure(n), root);
+        ghost.color = new Color(0.35f, 0.75f, 1f, 0.22f);
+        var figure = Picture(FigureName, SpriteIds.HeroFigure(n), root);
+        figure.type = ImageType.Filled;
+        figure.fillMethod = FillMethod.Vertical;
+        var scan = new GameObject(ScanName, root);
+        scan.transform.anchorMin = new System.Numerics.Vector2(0.1f, 1f);
+        scan.transform.anchorMax = new System.Numerics.Vector2(0.9f, 1f);
+        scan.transform.sizeDelta = new System.Numerics.Vector2(0, 10);
+        var line = scan.AddComponent<Image>();
+        line.shape = ImageShape.Pill;
+        line.color = new Color(0.55f, 0.95f, 1f, 0.9f);
+        line.raycastTarget = false;
+        return root;
     }
 
     private static GameObject Head(int n, GameObject? parent) => Picture("head" + n, SpriteIds.HeroHead(n), parent).gameObject;

@@ -70,14 +70,14 @@ public static class HeroRowBuilder
 
         // 5: the upgrade panel: the button, then the bonus box (its text first).
         var upgrade = UiKit.Child(row, "UpgradePanel");
-        var up = TwoLineButton(upgrade, "_upgradebtn", Lang.Get.upgradetext, Theme.ButtonWarm, null, out hero._upgradeText);
+        var up = TwoLineButton(upgrade, "_upgradebtn", static l => l.upgradetext, Theme.ButtonWarm, null, out hero._upgradeText);
         up.onClick.AddListener(hero.UpgradeThis);
         hero.upgradebtn = up;
-        hero._Heroidlex = BonusBox(upgrade, Lang.Get.heroofficebonus);
+        hero._Heroidlex = BonusBox(upgrade, static l => l.heroofficebonus);
 
         // 6: the buy panel: the button, the bonus the hero brings, why the button may be dead.
         var buy = UiKit.Child(row, "SatinAlPanel");
-        var bb = TwoLineButton(buy, "_satinAlbtn", Lang.Get.herorentbutton, Theme.ButtonPrimary, SpriteIds.Cash, out hero._Satinalmafiyati);
+        var bb = TwoLineButton(buy, "_satinAlbtn", static l => l.herorentbutton, Theme.ButtonPrimary, SpriteIds.Cash, out hero._Satinalmafiyati);
         bb.onClick.AddListener(hero.SatinAlThis);
         hero.satinAlbtn = bb;
         hero.BuyBonus = UiKit.Label(buy, "Bonus", "", Theme.FontSmall, Theme.Positive, TextAnchor.MiddleLeft, bold: true);
@@ -120,12 +120,12 @@ public static class HeroRowBuilder
         GemBadge(row, purse);
 
         var upgrade = UiKit.Child(row, "UpgradePanel");
-        var up = TwoLineButton(upgrade, "_upgradebtn", Lang.Get.upgradetext, tint, purse.Icon, out hero._cashUpgrade);
+        var up = TwoLineButton(upgrade, "_upgradebtn", static l => l.upgradetext, tint, purse.Icon, out hero._cashUpgrade);
         hero.upgradebtn = up;
-        hero._Heroidlex = BonusBox(upgrade, Lang.Get.heroofficebonus);
+        hero._Heroidlex = BonusBox(upgrade, static l => l.heroofficebonus);
 
         var buy = UiKit.Child(row, "SatinAlPanel");
-        var bb = TwoLineButton(buy, "_satinAlbtn", Lang.Get.herorentbutton, tint, purse.Icon, out hero._Satinalmafiyati);
+        var bb = TwoLineButton(buy, "_satinAlbtn", static l => l.herorentbutton, tint, purse.Icon, out hero._Satinalmafiyati);
         hero.LockMark = LockMark(bb);
         hero.satinAlbtn = bb;
         hero.PerLevel = UiKit.Label(buy, "PerLevel", "", Theme.FontSmall, Theme.CashDeep, TextAnchor.MiddleLeft, bold: true);
@@ -169,7 +169,7 @@ public static class HeroRowBuilder
         idle.transform.SetRect(TextLeft, 140, 940 - TextLeft - ButtonWidth - 48, 140);
         hero._Heroidlex = UiKit.Label(idle.gameObject, "_Heroidlex", "", Theme.FontBody, Theme.Cash, TextAnchor.MiddleLeft, bold: true);
         hero._Heroidlex.transform.StretchTop(8, 52, 18, 10);
-        var idleCaption = UiKit.Label(idle.gameObject, "Caption", Lang.Get.heroidleincome, Theme.FontSmall * 0.8f, Color.Hex("#AAB3CC"), TextAnchor.MiddleLeft, bold: true);
+        var idleCaption = LangCaption.Bind(UiKit.Label(idle.gameObject, "Caption", "", Theme.FontSmall * 0.8f, Color.Hex("#AAB3CC"), TextAnchor.MiddleLeft, bold: true), static l => l.heroidleincome);
         idleCaption.transform.StretchTop(58, 36, 18, 10);
         hero._hiz = UiKit.Label(idle.gameObject, "_hiz", "", Theme.FontSmall * 0.8f, light, TextAnchor.MiddleLeft);
         hero._hiz.transform.SetRect(18, 96, 150, 36);
@@ -177,16 +177,17 @@ public static class HeroRowBuilder
         hero._guc.transform.SetRect(170, 96, 160, 36);
 
         var upgrade = UiKit.Child(row, "UpgradePanel");
-        var up = TwoLineButton(upgrade, "_upgradebtn", "", tint, purse.Icon, out hero._cashUpgrade);
+        var up = TwoLineButton(upgrade, "_upgradebtn", null, tint, purse.Icon, out hero._cashUpgrade);
         hero._upgradeText = up.gameObject.FindChild("Caption")!.GetComponent<Text>();
         hero.upgradebtn = up;
-        var active = UiKit.Panel(upgrade, "Active", Theme.Cash, 20, shadow: false);
+        // A ribbon across the foot of the picture.
+        var active = UiKit.Panel(upgrade, "Active", Theme.Cash, 14, shadow: false);
         active.raycastTarget = false;
-        active.transform.SetCentered(ButtonWidth, 44, -24 - ButtonWidth / 2, -78, 1f, 0.5f);
-        UiKit.Label(active.gameObject, "Text", Lang.Get.heroactive, Theme.FontSmall * 0.8f, Theme.TextDark, bold: true);
+        active.transform.SetRect(PictureLeft, RowHeight - 16 - 46, PictureWidth, 46);
+        LangCaption.Bind(UiKit.Label(active.gameObject, "Text", "", Theme.FontSmall * 0.8f, Theme.TextDark, bold: true), static l => l.heroactive);
 
         var rent = UiKit.Child(row, "RentPanel");
-        var rb = TwoLineButton(rent, "kiralabtn", Lang.Get.herorentbutton, tint, purse.Icon, out hero._Satinalmafiyati);
+        var rb = TwoLineButton(rent, "kiralabtn", static l => l.herorentbutton, tint, purse.Icon, out hero._Satinalmafiyati);
         hero.LockMark = LockMark(rb);
         hero.kiralabtn = rb;
 
@@ -231,7 +232,8 @@ public static class HeroRowBuilder
     private static void Name(GameObject row, HeroRow hero, Color color)
     {
         hero._isim = UiKit.Label(row, "_isim", "", Theme.FontLarge, color, TextAnchor.MiddleLeft, bold: true);
-        hero._isim.transform.StretchTop(16, 66, TextLeft, 24 + 220);
+        // Clear of the dismiss button in the corner.
+        hero._isim.transform.StretchTop(16, 66, TextLeft, 24 + 230 + 14);
         hero._isim.wrap = false;
     }
 
@@ -243,11 +245,12 @@ public static class HeroRowBuilder
     }
 
     /// <summary>A button with a caption over a price; the price is a text with an icon before it when one is given.</summary>
-    private static Button TwoLineButton(GameObject panel, string name, string caption, Color color, string? icon, out Text? price)
+    private static Button TwoLineButton(GameObject panel, string name, Func<Lang, string>? caption, Color color, string? icon, out Text? price)
     {
         var b = UiKit.Button(panel, name, "", color, Theme.FontLarge, icon: icon);
         PlaceButton(b);
-        var cap = UiKit.Label(b.gameObject, "Caption", caption, Theme.FontSmall, Theme.TextLight, TextAnchor.MiddleCenter, bold: true);
+        var cap = UiKit.Label(b.gameObject, "Caption", "", Theme.FontSmall, Theme.TextLight, TextAnchor.MiddleCenter, bold: true);
+        if (caption != null) LangCaption.Bind(cap, caption);
         cap.transform.StretchTop(12, 46, 12, 12);
         var text = b.gameObject.FindChild("Text")!.GetComponent<Text>()!;
         float left = icon != null ? 12 + Theme.FontLarge * 1.3f + 12 : 12;
@@ -407,7 +410,7 @@ public static class HeroRowBuilder
     {
         var box = new GameObject("LevelBox", row);
         box.transform.SetRect(TextLeft, 84, 300, 50);
-        var label = UiKit.Label(box, "Caption", Lang.Get.Level, Theme.FontSmall, caption, TextAnchor.MiddleLeft, bold: true);
+        var label = LangCaption.Bind(UiKit.Label(box, "Caption", "", Theme.FontSmall, caption, TextAnchor.MiddleLeft, bold: true), static l => l.Level);
         label.transform.SetRect(0, 0, 150, 50);
         var v = UiKit.Label(box, "_upgKac", "0", Theme.FontBody, Theme.Level, TextAnchor.MiddleLeft, bold: true);
         v.transform.SetRect(150, 0, 150, 50);
@@ -417,14 +420,14 @@ public static class HeroRowBuilder
     }
 
     /// <summary>A box with a big value (its first child) over a caption, left of the button.</summary>
-    internal static Text BonusBox(GameObject panel, string caption)
+    internal static Text BonusBox(GameObject panel, Func<Lang, string> caption)
     {
         var box = UiKit.Panel(panel, "BonusBox", Color.Hex("#EEF3FF"), 22, shadow: false);
         box.raycastTarget = false;
         box.transform.SetRect(TextLeft, 146, 940 - TextLeft - ButtonWidth - 48, 130);
         var value = UiKit.Label(box.gameObject, "_Heroidlex", "", Theme.FontLarge, Theme.CashDeep, TextAnchor.MiddleLeft, bold: true);
         value.transform.StretchTop(10, 66, 86, 14);
-        var cap = UiKit.Label(box.gameObject, "Caption", caption, Theme.FontSmall * 0.85f, Theme.TextMuted, TextAnchor.MiddleLeft, bold: true);
+        var cap = LangCaption.Bind(UiKit.Label(box.gameObject, "Caption", "", Theme.FontSmall * 0.85f, Theme.TextMuted, TextAnchor.MiddleLeft, bold: true), caption);
         cap.transform.StretchTop(76, 44, 86, 14);
         var icon = UiKit.Icon(box.gameObject, "Icon", SpriteIds.MenuOffices, 64);
         icon.transform.SetCentered(64, 64, 14 + 32, 0, 0f, 0.5f);

@@ -25,6 +25,7 @@ public static class RentHeroScreen
             onClose: _ => Close(gate), headerSpace: TabsHeight, withSubtitle: false);
         var root = window.Root;
         var body = window.Body;
+        LangCaption.Bind(window.Title, static l => l.HeroesMenu);
 
         // The lists: cash heroes, epic heroes, legend heroes.
         var cashList = window.List;

@@ -136,7 +136,9 @@ public static class LabAnimations
                 float scale = (1f + 0.18f * pop) * (1f - away);
                 hero.transform.localScale = new Vector2(scale, scale);
                 hero.transform.anchoredPosition = new Vector2(0, -520 * away);
-                var img = hero.GetComponent<Image>();
+                hero.FindChild(Heroes.HeroResources.GhostName)?.SetActive(false);
+                hero.FindChild(Heroes.HeroResources.ScanName)?.SetActive(false);
+                var img = hero.FindChild(Heroes.HeroResources.FigureName)?.GetComponent<Image>();
                 if (img != null)
                 {
                     img.fillAmount = 1f;
@@ -164,12 +166,22 @@ public static class LabAnimations
         if (hero == null) return;
         hero.transform.localScale = new Vector2(scale, scale);
         hero.transform.anchoredPosition = Vector2.Zero;
-        var img = hero.GetComponent<Image>();
-        if (img == null) return;
-        img.type = ImageType.Filled;
-        img.fillMethod = FillMethod.Vertical;
-        img.fillAmount = fill;
-        img.color = Color.white.WithAlpha(alpha);
+        var img = hero.FindChild(Heroes.HeroResources.FigureName)?.GetComponent<Image>();
+        if (img != null)
+        {
+            img.fillAmount = fill;
+            img.color = Color.white.WithAlpha(alpha);
+        }
+        // The bright line rides the top of what is made, and is gone once it is all there.
+        var scan = hero.FindChild(Heroes.HeroResources.ScanName);
+        if (scan != null)
+        {
+            bool building = fill < 1f;
+            if (scan.activeSelf != building) scan.SetActive(building);
+            float y = 1f - fill;
+            scan.transform.anchorMin = scan.transform.anchorMin with { Y = y };
+            scan.transform.anchorMax = scan.transform.anchorMax with { Y = y };
+        }
     }
 
     /// <summary>The minions' moods: 0 still, 1 hopping one after another, 2 all jumping together.</summary>

@@ -147,7 +147,7 @@ public sealed class GemHeroTests
 
     /// <summary>The picture of the hero standing in the laboratory's capsule.</summary>
     private static string? Model(GameHost game) =>
-        game.Creation().KarakterArea!.FindChild(Vantor.Game.Lab.KahramanYaratmaEkrani.ModelName)?.GetComponent<Image>()?.sprite;
+        game.Creation().KarakterArea!.FindChild(Vantor.Game.Lab.KahramanYaratmaEkrani.ModelName)?.FindChild(HeroResources.FigureName)?.GetComponent<Image>()?.sprite;
 
     [Fact]
     public void Dismissing_an_epic_hero_gives_no_cash_back_even_after_a_cash_hero_was_made()

@@ -100,7 +100,7 @@ public sealed class HeroCreationTests
         var anim = tap.GetComponent<Animator>()!;
         game.Host.RunFor(1);
         var model = game.Creation().KarakterArea!.FindChild(KahramanYaratmaEkrani.ModelName)!;
-        var picture = model.GetComponent<Image>()!;
+        var picture = model.FindChild(HeroResources.FigureName)!.GetComponent<Image>()!;
         Assert.Equal(SpriteIds.HeroFigure(4), picture.sprite);
         Assert.Equal(LabAnimations.DesignState, anim.CurrentState);
         Assert.Equal(0f, picture.fillAmount, 2);
