@@ -4,6 +4,7 @@ using Vantor.Game.Heroes;
 using Vantor.Game.Lab;
 using Vantor.Game.Rewards;
 using Vantor.Game.State;
+using Vantor.Game.Ui;
 using static Vantor.Game.Tests.Heroes.HeroRows;
 
 namespace Vantor.Game.Tests.Heroes;
@@ -323,5 +324,33 @@ public sealed class HeroRosterTests
         game.Host.Step();
         Assert.False(roster.activeSelf);
         Assert.NotNull(game.Host.Find("LabArea"));
+    }
+
+    [Fact]
+    public void During_the_tutorial_the_roster_stays_open_until_the_first_hero_is_rented()
+    {
+        using var game = GameHost.AsNewPlayer();
+        Assert.Equal(0, Player.GuideDone);
+        var roster = game.OpenRoster();
+        var close = roster.Find("Panel/CloseButton")!;
+        Assert.False(close.activeSelf);
+        StartGuide.GuideKac = CharacterRentLimitter.BuyStep;
+        game.Host.Step();
+        Assert.True(game.Row(1).Find("SatinAlPanel/_satinAlbtn/Hand")!.activeSelf);
+
+        Assert.True(game.Buy(1));
+        game.Host.Step();
+        Assert.Equal(CharacterRentLimitter.CloseStep, StartGuide.GuideKac);
+        Assert.True(close.activeSelf);
+        Assert.True(close.Find("Hand")!.activeSelf);
+        Assert.False(game.Row(1).Find("SatinAlPanel/_satinAlbtn/Hand")!.activeSelf);
+
+        Assert.True(game.Host.Click(close));
+        game.Host.Step();
+        Assert.Equal(CharacterRentLimitter.DoneStep, StartGuide.GuideKac);
+        Assert.False(roster.activeSelf);
+        // Rented once, the roster closes freely from then on.
+        game.OpenRoster();
+        Assert.True(close.activeSelf);
     }
 }
