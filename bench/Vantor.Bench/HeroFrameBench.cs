@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Vantor.Engine.Hosting;
-using Vantor.Engine.Storage;
 
 namespace Vantor.Bench;
 
@@ -20,13 +19,7 @@ public class HeroFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        _dir = Path.Combine(Path.GetTempPath(), "vantor-bench-heroes-" + Guid.NewGuid().ToString("N"));
-        SaveStore.Open(_dir);
-        Vantor.Game.Online.OnlineKeys.isimyazildimi.Save(1);
-        SaveStore.Close();
-        _host = new HeadlessHost(new HostOptions { DataDir = _dir, Module = new Vantor.Game.GameModule() });
-        _host.Boot();
-        if (!_host.RunUntil(() => _host.ActiveScene == "Sahne", 30)) throw new InvalidOperationException("The boot did not reach the main scene");
+        _host = MainSceneBoot.Start("vantor-bench-heroes-", out _dir);
         _host.RunFor(2);
         Click("HeroButton");
         _host.RunFor(1.5);
@@ -55,11 +48,7 @@ public class HeroFrameBench
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
-    }
+    public void Cleanup() => MainSceneBoot.Stop(_host, _dir);
 
     [Benchmark(Description = "One frame of Sahne")]
     public void Frame() => _host.Step();

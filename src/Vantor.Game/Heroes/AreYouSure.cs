@@ -43,7 +43,7 @@ public sealed class AreYouSure : Behaviour
     {
         AreUsure?.SetActive(false);
         BackgroundAktif.Aktif = false;
-        Play(static a => a.Click);
+        AudioManager.Play(static a => a.Click);
     }
 
     /// <summary>"Yes": the creation is cancelled and its cash price comes back.</summary>
@@ -52,12 +52,8 @@ public sealed class AreYouSure : Behaviour
         StateKeys.SatinAlinanKarakter.Save(0);
         GameManager.SatinAlinanKarakterNo = 0;
 
-        GameManager.KarakterAktifGuc = 0;
-        GameManager.KarakterAktifHiz = 0;
-        GameManager.KarakterAktifidleX = 0;
-        StateKeys.KarakterAktifGuc.Save(0);
-        StateKeys.KarakterAktifHiz.Save(0);
-        StateKeys.KarakterAktifidleX.Save(0f);
+        // No legend hero is active any more.
+        PremiumHeroRent.SetActiveStats(0, 0, 0f, StateKeys.KarakterAktifidleX);
 
         GameManager._SecondlyHeroCash = 0;
         GameManager.YaratilanKarakterNo = StateKeys.YaratilanKarakter.Load();
@@ -79,12 +75,6 @@ public sealed class AreYouSure : Behaviour
         StateKeys.KarakterYaratiliyor.Save(0);
         GameManager.KahramanYaratiliyor = false;
 
-        Play(static a => a.HeroAl);
-    }
-
-    private void Play(Func<AudioManager, Vantor.Engine.Audio.AudioClip> pick)
-    {
-        _sesmanager ??= AudioManager.OnTopCanvas();
-        if (_sesmanager != null) SoundManager.RandomizeSfx(pick(_sesmanager));
+        AudioManager.Play(static a => a.HeroAl);
     }
 }

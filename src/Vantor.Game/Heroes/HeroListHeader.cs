@@ -8,16 +8,15 @@ namespace Vantor.Game.Heroes;
 
 /// <summary>
 /// The card at the top of a roster list (the place no hero takes): how many cash heroes are made,
-/// or the gems the player holds for the epic and legend heroes.
+/// or where gems come from (their counts are a <see cref="KristalBarlar"/> beside it).
 /// </summary>
 public sealed class HeroListHeader : Behaviour
 {
     public Text? _count;
     public Image? _bar;
-    public Text? _green, _blue, _purple;
     public Text? _hint;
 
-    private int _shown = -1, _g = int.MinValue, _b = int.MinValue, _p = int.MinValue;
+    private int _shown = -1;
     private Lang? _lang;
 
     protected override void Update()
@@ -33,15 +32,5 @@ public sealed class HeroListHeader : Behaviour
             if (_bar != null) _bar.fillAmount = made / (float)GameContent.CashHeroCount;
         }
         if (langChanged && _hint != null) _hint.text = lang.heroneedgems;
-        Gem(_green, Player.yesilOz, ref _g);
-        Gem(_blue, Player.maviOz, ref _b);
-        Gem(_purple, Player.morOz, ref _p);
-    }
-
-    private static void Gem(Text? t, int value, ref int shown)
-    {
-        if (t == null || value == shown) return;
-        shown = value;
-        t.text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

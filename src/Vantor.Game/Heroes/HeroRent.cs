@@ -51,8 +51,7 @@ public sealed class HeroRent : HeroRow
     /// <summary>Gives the row its hero from the content.</summary>
     public void SetHero(CashHeroInfo hero)
     {
-        names = hero.Name;
-        isim = hero.Name.For(Math.Max(0, Lang.CurrentIndex));
+        SetName(hero.Name);
         fiyat = hero.Price;
         hiz = hero.Speed;
         birim = hero.Step;
@@ -196,21 +195,6 @@ public sealed class HeroRent : HeroRow
 
     /// <summary>The next upgrade's price: the hero's price × level² / 20.</summary>
     public void UpgradeCashHesap() => upgradeCashKac = fiyat / 5 * upgradekac * upgradekac * 0.25;
-
-    /// <summary>A bought hero's speed and level from the file; otherwise the speed is written for it.</summary>
-    public void AktifDegil()
-    {
-        int n = KarakterNo;
-        if (HeroKeys.SatinAlinmisKarakter[n].Load() == 1)
-        {
-            hiz = HeroKeys.KarakterHiz[n].Load();
-            upgradekac = HeroKeys.UpgradeKacKarakter[n].Load();
-        }
-        else
-        {
-            HeroKeys.KarakterHiz[n].Save(hiz);
-        }
-    }
 
     public void CheckSatisPrice()
     {

@@ -43,8 +43,7 @@ public sealed class HeroRentEpic : HeroRow
 
     public void SetHero(EpicHeroInfo hero)
     {
-        names = hero.Name;
-        isim = hero.Name.For(Math.Max(0, Lang.CurrentIndex));
+        SetName(hero.Name);
         fiyat = hero.Price;
         hiz = hero.Speed;
         birim = hero.Step;
@@ -90,21 +89,6 @@ public sealed class HeroRentEpic : HeroRow
         CheckUpgradePrice();
         CheckSecondlyHero();
         if (PerLevel != null) PerLevel.text = string.Format(Lang.Get.heroepicperlevel, ShortScaleString.parseDouble(BaslangicKazanci, 3, 1000000));
-    }
-
-    /// <summary>A bought hero's speed and level from the file; otherwise the speed is written for it.</summary>
-    public void AktifDegil()
-    {
-        int n = KarakterNo;
-        if (HeroKeys.SatinAlinmisKarakter[n].Load() == 1)
-        {
-            hiz = HeroKeys.KarakterHiz[n].Load();
-            upgradekac = HeroKeys.UpgradeKacKarakter[n].Load();
-        }
-        else
-        {
-            HeroKeys.KarakterHiz[n].Save(hiz);
-        }
     }
 
     public void CheckSatisPrice()

@@ -141,10 +141,28 @@ public abstract class HeroRow : HeldUpgradeRow
     /// <summary>A cash amount as the roster shows it: "$" and the short number ("$0" for nothing).</summary>
     public static string CashText(double value) => "$" + TopCanvas.CashText(value);
 
-    protected void Play(Func<AudioManager, AudioClip> pick)
+    protected static void Play(Func<AudioManager, AudioClip> pick) => AudioManager.Play(pick);
+
+    /// <summary>The hero's name from the content, shown in the language of the moment.</summary>
+    protected void SetName(LocalizedName name)
     {
-        _sesmanager ??= AudioManager.OnTopCanvas();
-        if (_sesmanager != null) SoundManager.RandomizeSfx(pick(_sesmanager));
+        names = name;
+        isim = name.For(Math.Max(0, Lang.CurrentIndex));
+    }
+
+    /// <summary>A bought hero's speed and level from the file; otherwise the speed is written for it.</summary>
+    public virtual void AktifDegil()
+    {
+        int n = KarakterNo;
+        if (HeroKeys.SatinAlinmisKarakter[n].Load() == 1)
+        {
+            hiz = HeroKeys.KarakterHiz[n].Load();
+            upgradekac = HeroKeys.UpgradeKacKarakter[n].Load();
+        }
+        else
+        {
+            HeroKeys.KarakterHiz[n].Save(hiz);
+        }
     }
 
     /// <summary>The roster row at <paramref name="position"/> of this row's list, if it is one.</summary>

@@ -89,22 +89,12 @@ public static class HeroRowBuilder
         Glow(row, hero, Theme.Exp);
 
         // 9: the closed cover.
-        var closed = UiKit.Panel(row, "ClosedNow", Color.Hex("#2B3350"), 28);
-        closed.transform.Stretch();
-        var lockIcon = UiKit.Icon(closed.gameObject, "Lock", SpriteIds.Lock, 120);
+        hero.ClosedNow = Cover(row, "ClosedNow", Color.Hex("#2B3350"), TextAnchor.MiddleLeft, out hero.ClosedText);
+        var lockIcon = UiKit.Icon(hero.ClosedNow, "Lock", SpriteIds.Lock, 120);
         lockIcon.transform.SetCentered(120, 120, PictureLeft + PictureWidth / 2, 0, 0f, 0.5f);
-        hero.ClosedText = UiKit.Label(closed.gameObject, "Text", "", Theme.FontBody, Theme.TextLight.WithAlpha(0.85f), TextAnchor.MiddleLeft, bold: true);
-        hero.ClosedText.transform.Stretch(TextLeft, 20, 32, 20);
-        closed.gameObject.SetActive(false);
-        hero.ClosedNow = closed.gameObject;
 
         // 10: the dismiss button (its text first).
-        Dismiss(row, hero);
-
-        hero.SatinAlPanel = buy;
-        hero.UpgradePanel = upgrade;
-        upgrade.SetActive(false);
-        return row;
+        return Finish(row, hero, buy, upgrade);
     }
 
     /// <summary>An epic hero's row: a card edged in its gem's colour, a glowing picture, gem prices.</summary>
@@ -134,8 +124,13 @@ public static class HeroRowBuilder
 
         Waiting(row, hero, Theme.TextDark);
         Glow(row, hero, tint);
-        Dismiss(row, hero);
+        return Finish(row, hero, buy, upgrade);
+    }
 
+    /// <summary>The dismiss button last, over everything; the buy panel shown and the upgrade panel hidden to start with.</summary>
+    private static GameObject Finish(GameObject row, HeroRow hero, GameObject buy, GameObject upgrade)
+    {
+        Dismiss(row, hero);
         hero.SatinAlPanel = buy;
         hero.UpgradePanel = upgrade;
         upgrade.SetActive(false);
@@ -194,12 +189,7 @@ public static class HeroRowBuilder
         Glow(row, hero, Theme.Cash);
 
         // The dark cover while another hero is active or in creation.
-        var cover = UiKit.Panel(row, "_blackperde", Color.Hex("#0B0F1C").WithAlpha(0.78f), 28, shadow: false);
-        cover.transform.Stretch();
-        hero.BlockedText = UiKit.Label(cover.gameObject, "Text", "", Theme.FontBody, Theme.TextLight, TextAnchor.MiddleCenter, bold: true);
-        hero.BlockedText.transform.Stretch(TextLeft, 20, 32, 20);
-        cover.gameObject.SetActive(false);
-        hero._blackperde = cover.gameObject;
+        hero._blackperde = Cover(row, "_blackperde", Color.Hex("#0B0F1C").WithAlpha(0.78f), TextAnchor.MiddleCenter, out hero.BlockedText);
 
         Dismiss(row, hero);
 
@@ -207,6 +197,18 @@ public static class HeroRowBuilder
         hero.UpgradePanel = upgrade;
         upgrade.SetActive(false);
         return row;
+    }
+
+    /// <summary>A cover over the whole row with a line of text beside the picture; hidden.</summary>
+    private static GameObject Cover(GameObject row, string name, Color color, TextAnchor align, out Text? text)
+    {
+        var cover = UiKit.Panel(row, name, color, 28, shadow: false);
+        cover.transform.Stretch();
+        var t = UiKit.Label(cover.gameObject, "Text", "", Theme.FontBody, Theme.TextLight.WithAlpha(0.9f), align, bold: true);
+        t.transform.Stretch(TextLeft, 20, 32, 20);
+        cover.gameObject.SetActive(false);
+        text = t;
+        return cover.gameObject;
     }
 
     private static (GameObject row, int n, T hero) NewRow<T>(string name, GameObject? parent, int firstNumber) where T : HeroRow, new()
@@ -383,7 +385,8 @@ public static class HeroRowBuilder
             texts[i] = UiKit.Label(line, "Count" + i, "0", Theme.FontBody, gems[i].tint, TextAnchor.MiddleLeft, bold: true);
             texts[i].transform.SetRect(i * 170 + 60, 0, 100, 56);
         }
-        (info._green, info._blue, info._purple) = (texts[0], texts[1], texts[2]);
+        var counts = header.AddComponent<KristalBarlar>();
+        (counts._yesil, counts._mavi, counts._mor) = (texts[0], texts[1], texts[2]);
         info._hint = UiKit.Label(header, "Hint", "", Theme.FontSmall * 0.8f, Theme.TextMuted.WithAlpha(1f), TextAnchor.MiddleLeft);
         info._hint.color = Color.Hex("#AAB3CC");
         info._hint.transform.StretchTop(252, 40, 200, 24);

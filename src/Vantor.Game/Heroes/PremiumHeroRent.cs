@@ -51,8 +51,7 @@ public abstract class PremiumHeroRent : HeroRow
 
     public void SetHero(LegendHeroInfo hero)
     {
-        names = hero.Name;
-        isim = hero.Name.For(Math.Max(0, Lang.CurrentIndex));
+        SetName(hero.Name);
         Price = hero.Price;
         HeroidleX = hero.IdleFactor;
         hiz = hero.Speed;
@@ -84,12 +83,10 @@ public abstract class PremiumHeroRent : HeroRow
         KarakterNo = GameContent.LegendFirstNumber - 1 + gameObject.GetSiblingIndex();
         SetCaptions();
         int n = KarakterNo;
+        // Rented before: its level and stats come from the file (below), and it rents again for nothing.
+        AktifDegil();
         if (HeroKeys.PreSatinAlinmisKarakter[n].LoadOr(0) != 0)
         {
-            upgradekac = HeroKeys.PreUpgradeKacKarakter[n].Load();
-            guc = HeroKeys.PreKarakterGuc[n].Load();
-            hiz = HeroKeys.PreKarakterHiz[n].Load();
-            HeroidleX = HeroKeys.PreKarakteridleX[n].Load();
             upgradeCashKac = HeroKeys.PreCashUpgradeKarakter[n].Load();
             Price = 0;
         }
@@ -97,7 +94,6 @@ public abstract class PremiumHeroRent : HeroRow
         {
             upgradeCashKac = upgradekac;
         }
-        AktifDegil();
         HeroidleToplam = IdleShare(RentDivisor);
         CheckTexts();
         CheckSecondlyHero();
@@ -116,7 +112,7 @@ public abstract class PremiumHeroRent : HeroRow
     }
 
     /// <summary>A rented hero's stats from the file; otherwise its stats are written for it.</summary>
-    public void AktifDegil()
+    public override void AktifDegil()
     {
         int n = KarakterNo;
         if (HeroKeys.PreSatinAlinmisKarakter[n].LoadOr(0) != 0)
@@ -140,6 +136,17 @@ public abstract class PremiumHeroRent : HeroRow
     /// <summary>The idle income × the factor / <paramref name="divisor"/>, as a whole number of the int range.</summary>
     /// <remarks>Divided in double precision: a factor of 20 is 2 % of the income, not a hair under it.</remarks>
     private long IdleShare(double divisor) => Truncate(GameManager._SecondlyCash * (HeroidleX / divisor));
+
+    /// <summary>The active hero's power, speed and idle factor in the game state and on file (the factor under <paramref name="idleKey"/>).</summary>
+    public static void SetActiveStats(int power, int speed, float idleFactor, FloatKey idleKey)
+    {
+        GameManager.KarakterAktifGuc = power;
+        GameManager.KarakterAktifHiz = speed;
+        GameManager.KarakterAktifidleX = idleFactor;
+        StateKeys.KarakterAktifGuc.Save(power);
+        StateKeys.KarakterAktifHiz.Save(speed);
+        idleKey.Save(idleFactor);
+    }
 
     /// <summary>Drops the fraction and keeps the value in the signed 32-bit range.</summary>
     public static long Truncate(double v)
@@ -172,12 +179,8 @@ public abstract class PremiumHeroRent : HeroRow
         GameManager.SatinAlinanKarakterNo = n;
 
         upgradekac += 1;
-        GameManager.KarakterAktifGuc = guc;
-        GameManager.KarakterAktifHiz = hiz;
-        GameManager.KarakterAktifidleX = HeroidleX;
-        StateKeys.KarakterAktifGuc.Save(guc);
-        StateKeys.KarakterAktifHiz.Save(hiz);
-        HeroKeys.PreKarakterAktifidleX.Save(HeroidleX);
+        // The first rent keeps the idle factor under a key of its own.
+        SetActiveStats(guc, hiz, HeroidleX, HeroKeys.PreKarakterAktifidleX);
         HeroKeys.PreSatinAlinmisKarakter[n].Save(1);
         upgradeCashKac = upgradekac;
         HeroKeys.PreCashUpgradeKarakter[n].Save(upgradeCashKac);
@@ -214,12 +217,7 @@ public abstract class PremiumHeroRent : HeroRow
         HeroidleX += birim / 4;
         HeroidleToplam = IdleShare(UpgradeDivisor);
         SaveStats();
-        GameManager.KarakterAktifGuc = guc;
-        GameManager.KarakterAktifHiz = hiz;
-        GameManager.KarakterAktifidleX = HeroidleX;
-        StateKeys.KarakterAktifGuc.Save(guc);
-        StateKeys.KarakterAktifHiz.Save(hiz);
-        StateKeys.KarakterAktifidleX.Save(HeroidleX);
+        SetActiveStats(guc, hiz, HeroidleX, StateKeys.KarakterAktifidleX);
 
         hesaplama = IdleShare(UpgradeDivisor);
         GameManager._SecondlyHeroCash = hesaplama;

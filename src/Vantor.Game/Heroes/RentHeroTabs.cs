@@ -49,8 +49,7 @@ public sealed class RentHeroTabs : Behaviour
     private void Open(Tab tab)
     {
         Show(tab);
-        _sesmanager ??= AudioManager.OnTopCanvas();
-        if (_sesmanager != null) SoundManager.RandomizeSfx(_sesmanager.Click);
+        AudioManager.Play(static a => a.Click);
     }
 
     private void Show(Tab tab)
