@@ -57,7 +57,7 @@ public static class SpriteBook
         .. ShopArt.Families,
         ("element/", n => new SpriteSpec(p => Figures.Element(p, n))),
         ("subject/", n => new SpriteSpec(p => Figures.Subject(p, n))),
-        ("hero/figure/", n => new SpriteSpec(p => HeroArt.Figure(p, n), HeroArt.FigureAspect, 512)),
+        ("hero/figure/", n => new SpriteSpec(p => HeroArt.Figure(p, n), HeroArt.FigureAspect, 384)),
         ("hero/head/", n => new SpriteSpec(p => HeroArt.HeadBadge(p, n), 1f, 256)),
         ("minion/", n => new SpriteSpec(p => HeroArt.Minion(p, n))),
         ("lab/figure/", n => new SpriteSpec(p => Figures.LabFigure(p, n))),
