@@ -4,12 +4,17 @@ using Vantor.Game.Ui;
 namespace Vantor.Game.Heroes;
 
 /// <summary>
-/// Brings a roster list in from the top, one row per short tick, the first time it is shown (and
-/// finishes the job if the roster was closed before the last row came in).
+/// Makes a roster list's rows the first time it is shown, one per short tick from the top (and
+/// finishes the job if the roster was closed before the last row came), so the main scene does
+/// not build them before anyone looks.
 /// </summary>
 public sealed class HeroListOpener : Behaviour
 {
     public RowList? Rows;
+    /// <summary>Rows of the whole list, its card included.</summary>
+    public int RowCount;
+    /// <summary>Makes row n under the list.</summary>
+    public Func<GameObject, int, GameObject>? Make;
 
     /// <summary>Seconds between two rows: a whole list is in before the loading cover lifts.</summary>
     public const float Tick = 0.02f;
@@ -17,12 +22,8 @@ public sealed class HeroListOpener : Behaviour
     protected override void OnEnable()
     {
         var rows = Rows;
-        if (rows == null) return;
+        if (rows == null || Make == null) return;
         rows.Interrupted();
-        int first = -1;
-        for (int i = 0; i < rows.Count; i++)
-            if (!rows.Row(i).activeSelf) { first = i; break; }
-        if (first < 0) return;
-        StartCoroutine(rows.RevealInOrder(first, rows.Count - 1, rows.Slots.HeightFor(rows.Count), Tick));
+        if (rows.Count < RowCount) StartCoroutine(rows.Fill(RowCount, Make, Tick));
     }
 }

@@ -248,11 +248,8 @@ public sealed class HeroRent : HeroRow
         if (n != LastHero)
         {
             sonrakiHero = Sibling<HeroRent>(n + 1);
-            if (sonrakiHero != null)
-            {
-                GameManager.SonrakiHeroFiyati = sonrakiHero.fiyat;
-                StateKeys.SonrakiHeroFiyati.Save(GameManager.SonrakiHeroFiyati);
-            }
+            GameManager.SonrakiHeroFiyati = GameContent.Heroes.CashHero(n + 1).Price;
+            StateKeys.SonrakiHeroFiyati.Save(GameManager.SonrakiHeroFiyati);
         }
         StateKeys.reputation.Save(GameManager._Reputation);
         CheckTexts();

@@ -211,10 +211,12 @@ public static class HeroRowBuilder
         return cover.gameObject;
     }
 
+    // A row is made hidden: whoever makes it gives it its hero, then shows it (and it loads).
     private static (GameObject row, int n, T hero) NewRow<T>(string name, GameObject? parent, int firstNumber) where T : HeroRow, new()
     {
         int position = parent?.childCount ?? 0;
         var row = new GameObject(name + position, parent);
+        row.SetActive(false);
         Slots.Place(row, position);
         var hero = row.AddComponent<T>();
         hero.KarakterNo = firstNumber + position;

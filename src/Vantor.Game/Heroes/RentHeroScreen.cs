@@ -53,37 +53,46 @@ public static class RentHeroScreen
         var sure = root.AddComponent<AreYouSure>();
         sure.AreUsure = Dialog(ctx.Popup, sure);
 
-        // The cash heroes, in list order (position n holds hero n).
-        var prefab = Prefab(HeroRowBuilder.HeroRentPath);
-        HeroRent? first = null;
-        foreach (var info in heroes.Cash)
+        // The tutorial keeps the roster open until the first hero is rented (its buy button's hand comes with its row).
+        gate = root.AddComponent<CharacterRentLimitter>();
+
+        // The heroes' rows are made when their list is first shown, one a tick, in list order
+        // (position n holds cash hero n; epic heroes are 1001.., legend heroes follow them).
+        var cashPrefab = Prefab(HeroRowBuilder.HeroRentPath);
+        Rows(cashList, window.Rows, heroes.Cash.Count, (list, index) =>
         {
-            var row = GameObject.Instantiate(prefab, cashList);
+            var row = GameObject.Instantiate(cashPrefab, list);
             var hero = row.GetComponent<HeroRent>()!;
-            hero.SetHero(info);
+            hero.SetHero(heroes.Cash[index - 1]);
             Dismissable(hero, sure);
-            first ??= hero;
-        }
-        // The gem heroes: epic heroes 1001.., legend heroes after them.
-        foreach (var info in heroes.Epic)
+            if (index == 1)
+            {
+                gate._herorenktiklamaEli = Hand(hero.satinAlbtn!.gameObject, new Vector2(-40, 70), 200f);
+                hero.satinAlbtn.onClick.AddListener(gate.Rentit);
+            }
+            row.SetActive(true);
+            return row;
+        });
+        Rows(epicRows.List.gameObject, epicRows, heroes.Epic.Count, (list, index) =>
         {
-            var row = GameObject.Instantiate(Prefab(HeroRowBuilder.HeroRentEpicPath + info.Gem), epicRows.List.gameObject);
+            var info = heroes.Epic[index - 1];
+            var row = GameObject.Instantiate(Prefab(HeroRowBuilder.HeroRentEpicPath + info.Gem), list);
             var hero = row.GetComponent<HeroRentEpic>()!;
             hero.SetHero(info);
             Dismissable(hero, sure);
-        }
-        foreach (var info in heroes.Legend)
+            row.SetActive(true);
+            return row;
+        });
+        Rows(legendRows.List.gameObject, legendRows, heroes.Legend.Count, (list, index) =>
         {
-            var row = GameObject.Instantiate(Prefab(HeroRowBuilder.PremiumHeroRentPath + info.Gem), legendRows.List.gameObject);
+            var info = heroes.Legend[index - 1];
+            var row = GameObject.Instantiate(Prefab(HeroRowBuilder.PremiumHeroRentPath + info.Gem), list);
             var hero = row.GetComponent<PremiumHeroRent>()!;
             hero.SetHero(info);
             Dismissable(hero, sure);
-        }
-        foreach (var list in new[] { cashList, epicRows.List.gameObject, legendRows.List.gameObject })
-        {
-            for (int i = 0; i < list.childCount; i++) list.GetChild(i).SetActive(false);
-            list.AddComponent<HeroListOpener>().Rows = list == cashList ? window.Rows : list == epicRows.List.gameObject ? epicRows : legendRows;
-        }
+            row.SetActive(true);
+            return row;
+        });
         var view = cashList.AddComponent<HeroListView>();
         view.viewport = cashScroll.transform;
         view.list = cashList.transform;
@@ -100,14 +109,19 @@ public static class RentHeroScreen
         loading.epicbtn = epicTab;
         loading.tabbtns = [cashTab, legendTab];
 
-        // The tutorial keeps the roster open until the first hero is rented.
-        gate = root.AddComponent<CharacterRentLimitter>();
         gate._close = close;
-        gate._herorenktiklamaEli = Hand(first!.satinAlbtn!.gameObject, new Vector2(-40, 70), 200f);
         gate._closetiklatmaEli = Hand(close, new Vector2(-70, 70), 200f);
-        first.satinAlbtn.onClick.AddListener(gate.Rentit);
 
         root.SetActive(false);
+    }
+
+    /// <summary>A list whose card is already in place and whose <paramref name="heroes"/> rows <paramref name="make"/> makes when it is first shown.</summary>
+    private static void Rows(GameObject list, RowList rows, int heroes, Func<GameObject, int, GameObject> make)
+    {
+        var opener = list.AddComponent<HeroListOpener>();
+        opener.Rows = rows;
+        opener.RowCount = heroes + 1;
+        opener.Make = make;
     }
 
     private static Prefab Prefab(string path) =>

@@ -88,13 +88,14 @@ public sealed class RowList(RectTransform list, RowSlots slots)
     }
 
     /// <summary>
-    /// Makes rows until the list holds <paramref name="count"/>, one per tick: each from
-    /// <paramref name="make"/> (given the list and the row's index), put in its slot, the list
-    /// growing to hold it.
+    /// Makes rows until the list holds <paramref name="count"/>, one per <paramref name="tick"/> (on one
+    /// schedule, as <see cref="RevealInOrder"/>): each from <paramref name="make"/> (given the list and the
+    /// row's index), put in its slot, the list growing to hold it.
     /// </summary>
-    public IEnumerator Fill(int count, Func<GameObject, int, GameObject> make)
+    public IEnumerator Fill(int count, Func<GameObject, int, GameObject> make, float tick = Tick)
     {
         Running = true;
+        float due = Time.time;
         while (Count < count)
         {
             int index = Count;
@@ -102,7 +103,8 @@ public sealed class RowList(RectTransform list, RowSlots slots)
             if (row.parent != List.gameObject) row.SetParent(List.gameObject);
             Slots.Place(row, index);
             SetHeight(Slots.HeightFor(index + 1));
-            yield return new WaitForSeconds(Tick);
+            due += tick;
+            yield return new WaitForSeconds(Math.Max(0f, due - Time.time));
         }
         Running = false;
     }
