@@ -1,3 +1,4 @@
+using Vantor.Engine;
 using Vantor.Engine.Storage;
 using Vantor.Game.Content;
 using Vantor.Game.Heroes;
@@ -352,5 +353,29 @@ public sealed class HeroRosterTests
         // Rented once, the roster closes freely from then on.
         game.OpenRoster();
         Assert.True(close.activeSelf);
+    }
+
+    [Fact]
+    public void Rows_scrolled_out_of_view_let_their_picture_go_but_the_next_hero_keeps_its_silhouette()
+    {
+        using var game = GameHost.Played(() => CreatedUpTo(3));
+        game.OpenRoster();
+        GameObject Picture(int n) => game.Row(n).Find("Picture")!;
+        Assert.True(Picture(1).activeSelf);
+        Assert.True(game.Hero(4).siyahlandim);
+
+        game.ScrollTo(29);
+        game.Host.Step();
+        Assert.False(Picture(2).activeSelf);
+        Assert.False(Picture(3).activeSelf);
+        // The first hero keeps its picture, and hero 4, the next to buy, stays a silhouette.
+        Assert.True(Picture(1).activeSelf);
+        Assert.True(Picture(4).activeSelf);
+        Assert.True(game.Hero(4).siyahlandim);
+
+        game.ScrollTo(1);
+        game.Host.Step();
+        Assert.True(Picture(2).activeSelf);
+        Assert.True(Picture(3).activeSelf);
     }
 }
