@@ -10,6 +10,7 @@ using Vantor.Desktop.Rendering;
 using Vantor.Engine;
 using Vantor.Engine.Audio;
 using Vantor.Engine.Hosting;
+using Vantor.Engine.Storage;
 using Vantor.Engine.UI;
 
 namespace Vantor.Desktop;
@@ -45,27 +46,64 @@ public sealed class DesktopApp
     {
         var folders = DataFolders.Resolve(_o.DataDir, Environment.GetEnvironmentVariable,
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), DataFolders.CurrentPlatform);
-        folders.Create();
+        folders.Prepare();
         using var log = new FileLogSink(folders.LogFile);
         Log.AddSink(log.Write);
         try
         {
+            if (OpenSaveFile(folders.Data) is { } refused) return refused;
             Log.Info($"Vantor Pro {AppInfo.Version} starting; data in {folders.Data}, settings in {folders.Config}");
             var module = new Game.GameModule();
-            var probe = new GameRegistry();
-            module.Register(probe);
-            GalleryScenes.Register(probe);
-            var scene = _o.Scene ?? module.StartScene;
-            if (!probe.HasScene(scene))
-            {
-                Console.Error.WriteLine($"There is no scene '{scene}'. Scenes: {string.Join(", ", probe.SceneNames.Order(StringComparer.Ordinal))}");
-                return ExitCodes.Usage;
-            }
-            return RunWindow(module, scene, folders);
+            return RunWindow(module, _o.Scene ?? module.StartScene, folders);
         }
         finally
         {
+            if (SaveStore.IsOpen) SaveStore.Close();
             Log.RemoveSink(log.Write);
+        }
+    }
+
+    // The scenes worth starting by name, with what each is; others run too but are left out of the list.
+    private static readonly (string Name, string What)[] StartableScenes =
+    [
+        ("StartScene", "the game, as without --scene"), ("Story", "the first-run story"), ("Langs", "the language choice"),
+        ("Sahne", "the laboratory"), (GalleryScenes.Widgets, "every widget"), (GalleryScenes.Texts, "the texts in the four languages"),
+        (GalleryScenes.Art, "the pictures"),
+    ];
+
+    /// <summary>Why <paramref name="scene"/> cannot be started (with the scenes that can), or null when it can.</summary>
+    public static string? RefuseScene(string? scene)
+    {
+        if (scene == null) return null;
+        var registry = new GameRegistry();
+        new Game.GameModule().Register(registry);
+        GalleryScenes.Register(registry);
+        if (registry.HasScene(scene)) return null;
+        var list = string.Join(", ", StartableScenes.Where(s => registry.HasScene(s.Name)).Select(s => $"{s.Name} ({s.What})"));
+        return $"there is no scene '{scene}': give --scene one of {list}, or leave --scene out";
+    }
+
+    /// <summary>
+    /// Opens the save file before any window does: a second copy of the game on the same data
+    /// folder, or a save that cannot be read, ends the start here with one line that says so
+    /// (on the console and in the log) and its own exit code. The file is left untouched.
+    /// </summary>
+    private static int? OpenSaveFile(string dataDir)
+    {
+        try
+        {
+            SaveStore.Open(dataDir);
+            return null;
+        }
+        catch (SaveFileLockedException e)
+        {
+            Log.Error("Vantor Pro: " + e.Message);
+            return ExitCodes.AlreadyRunning;
+        }
+        catch (SaveFileUnreadableException e)
+        {
+            Log.Error("Vantor Pro: " + e.Message + " The game did not start: put that right (or move the file away to begin a new game) and start it again.");
+            return ExitCodes.SaveUnreadable;
         }
     }
 
@@ -80,6 +118,8 @@ public sealed class DesktopApp
         InstallServices(folders, network, web);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // raylib is loaded now: its windowing functions are looked up while the window opens.
+        GlfwMouseHook.Prepare();
         // Every shape also carries its own one-pixel soft edge (Gfx); the samples smooth what the
         // soft edges cannot reach (rotated art, thin strokes inside sprites drawn as geometry).
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
@@ -88,9 +128,11 @@ public sealed class DesktopApp
         Mark("window");
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("The game window could not be opened (is the display usable? see the log above).");
+            Console.Error.WriteLine("Vantor Pro: the game window could not be opened (the lines above say why): check that the display works, or run the game under xvfb-run -a");
             return ExitCodes.NoDisplay;
         }
+        // A window destroyed under the game must not end it before it saved.
+        WindowSystemErrors.Install();
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape leaves text fields, it does not quit
         Raylib.SetTargetFPS(0); // the frame loop keeps its own schedule (FramePacer)
@@ -116,7 +158,8 @@ public sealed class DesktopApp
         var sprites = new SpriteCache(fonts);
         var renderer = new UiRenderer(fonts, sprites);
         var input = new InputRouter();
-        var runtime = new GameRuntime(module, folders.Data);
+        Log.Info(input.Attach());
+        var runtime = new GameRuntime(module, folders.Data) { SaveStoreOpened = true };
         int exit = ExitCodes.Ok;
         try
         {
@@ -126,6 +169,7 @@ public sealed class DesktopApp
                 w.OnError = (e, where) => Log.Error($"{where}: {e}");
             });
             Mark("boot");
+            WindowSystemErrors.ConnectionLost = runtime.Shutdown;
             // Ctrl+C, a logout or a plain kill end the game as its close button does, so the
             // quit handlers still write what they hold.
             using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
@@ -135,7 +179,9 @@ public sealed class DesktopApp
         }
         finally
         {
+            WindowSystemErrors.ConnectionLost = null;
             runtime.Shutdown();
+            if (WindowSystemErrors.WindowLost) Log.Info($"Saved; the game stops with exit code {ExitCodes.WindowLost}");
             renderer.Dispose();
             sprites.Dispose();
             fonts.Dispose();
@@ -177,7 +223,7 @@ public sealed class DesktopApp
         // The rate once start-up is over (pictures painted, code compiled), and the slowest frame then.
         const int SteadyFrom = 60;
         long steadyStart = 0, lastEnd = 0, slowest = 0;
-        while (!Raylib.WindowShouldClose() && !_stopSignalled)
+        while (!Raylib.WindowShouldClose() && !_stopSignalled && !WindowSystemErrors.WindowLost)
         {
             work.Restart();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
@@ -212,6 +258,7 @@ public sealed class DesktopApp
             }
             workSeconds += work.Elapsed.TotalSeconds;
             Raylib.EndDrawing();
+            input.Presented(world.SceneVersion);
             if (frame == 1)
             {
                 firstFrameMs = _sinceStart.Elapsed.TotalMilliseconds;
@@ -239,7 +286,7 @@ public sealed class DesktopApp
             }
             Log.Info($"{frame} frames in {wall:F2} s: {frame / wall:F1} fps, {workSeconds / frame * 1000:F2} ms of work a frame (ready for {frame / Math.Max(workSeconds, 1e-6):F0} fps){steady}");
         }
-        return ExitCodes.Ok;
+        return WindowSystemErrors.WindowLost ? ExitCodes.WindowLost : ExitCodes.Ok;
     }
 
     private volatile bool _stopSignalled;
@@ -271,7 +318,7 @@ public sealed class DesktopApp
         var img = Raylib.LoadImageFromScreen();
         try
         {
-            if (!Raylib.ExportImage(img, full)) throw new IOException($"The screenshot could not be written to {full}");
+            if (!Raylib.ExportImage(img, full)) throw new WriteFailedException($"the screenshot could not be written to '{full}': give --screenshot a .png path in a folder you can write to");
             Log.Info($"Screenshot written to {full} ({img.Width}x{img.Height})");
         }
         finally { Raylib.UnloadImage(img); }
@@ -283,9 +330,20 @@ public static class ExitCodes
     public const int Ok = 0;
     public const int Failed = 1;
     public const int NoDisplay = 2;
+    /// <summary>The save file is there but cannot be read (sysexits' EX_NOINPUT).</summary>
+    public const int SaveUnreadable = 66;
+    /// <summary>Another copy of the game has the data folder open (sysexits' EX_TEMPFAIL: try again once it is closed).</summary>
+    public const int AlreadyRunning = 75;
     /// <summary>Wrong command line (sysexits' EX_USAGE).</summary>
     public const int Usage = 64;
+    /// <summary>The data folder cannot be made or written (sysexits' EX_CANTCREAT).</summary>
+    public const int DataFolder = 73;
+    /// <summary>The window system destroyed the window or broke the connection; the game saved first (EX_IOERR).</summary>
+    public const int WindowLost = WindowSystemErrors.ExitCode;
 }
+
+/// <summary>A file of the game's could not be written; the message says which and what to do.</summary>
+public sealed class WriteFailedException(string message) : IOException(message);
 
 /// <summary>Keys of the build settings the desktop fills in.</summary>
 public static class SettingKeys

@@ -82,6 +82,12 @@ public sealed class World : IDisposable
     // ---- scenes ------------------------------------------------------------------------
 
     public string ActiveSceneName => _activeScene?.Name ?? "";
+
+    /// <summary>
+    /// Counts every change of the loaded scenes (a load, additive or not, and an unload), so input
+    /// made while one set of scenes was on screen can be told from input for the next.
+    /// </summary>
+    public int SceneVersion { get; private set; }
     public IReadOnlyList<SceneInstance> LoadedScenes => Scenes;
 
     internal SceneInstance SceneForNewRoots()
@@ -145,6 +151,7 @@ public sealed class World : IDisposable
     {
         var s = Scenes.FirstOrDefault(x => x.Name == name);
         if (s == null) return;
+        SceneVersion++;
         foreach (var r in s.Roots.ToArray()) DestroyNow(r);
         Scenes.Remove(s);
         if (_activeScene == s) _activeScene = Scenes.LastOrDefault();
@@ -160,6 +167,7 @@ public sealed class World : IDisposable
 
     private void PerformLoad(string name, bool additive)
     {
+        SceneVersion++;
         if (!additive)
         {
             foreach (var s in Scenes.ToArray())

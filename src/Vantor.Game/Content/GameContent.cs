@@ -52,12 +52,13 @@ public static partial class GameContent
     public static ShopContent Elements => s_elements ??= ParseElements(ReadEmbedded(ElementsFile), ElementsFile);
     public static ShopContent Subjects => s_subjects ??= ParseSubjects(ReadEmbedded(SubjectsFile), SubjectsFile);
 
-    /// <summary>Reads and checks every file at once (the boot calls this so a bad file fails at start).</summary>
+    /// <summary>Reads and checks every file at once, so a bad file fails at start.</summary>
     public static void LoadAll()
     {
         _ = Elements;
         _ = Subjects;
         _ = Heroes;
+        _ = RewardContent.Loaded;
     }
 
     public static ShopContent ParseElements(string json, string source = ElementsFile) => ParseShop(json, source, ElementFile);
@@ -100,7 +101,7 @@ public static partial class GameContent
         return reader.ReadToEnd();
     }
 
-    private static JsonDocument Open(string json, string source, string holds = "\"first\" and \"items\"")
+    internal static JsonDocument Open(string json, string source, string holds = "\"first\" and \"items\"")
     {
         JsonDocument doc;
         try
@@ -146,14 +147,14 @@ public static partial class GameContent
             Text(name, "de", source, where + " name"));
     }
 
-    private static JsonElement Object(JsonElement parent, string key, string source, string where)
+    internal static JsonElement Object(JsonElement parent, string key, string source, string where)
     {
         if (!parent.TryGetProperty(key, out var v)) throw Bad(source, where, $"has no \"{key}\"");
         if (v.ValueKind != JsonValueKind.Object) throw Bad(source, where, $"has \"{key}\" that is not an object");
         return v;
     }
 
-    private static string Text(JsonElement parent, string key, string source, string where)
+    internal static string Text(JsonElement parent, string key, string source, string where)
     {
         if (!parent.TryGetProperty(key, out var v)) throw Bad(source, where, $"has no \"{key}\"");
         if (v.ValueKind != JsonValueKind.String) throw Bad(source, where, $"has \"{key}\" that is not a text");
@@ -162,7 +163,7 @@ public static partial class GameContent
         return s;
     }
 
-    private static double Positive(JsonElement parent, string key, string source, string where)
+    internal static double Positive(JsonElement parent, string key, string source, string where)
     {
         if (!parent.TryGetProperty(key, out var v)) throw Bad(source, where, $"has no \"{key}\"");
         if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out double d) || !double.IsFinite(d))
@@ -171,12 +172,12 @@ public static partial class GameContent
         return d;
     }
 
-    private static double PositiveWhole(JsonElement parent, string key, string source, string where)
+    internal static double PositiveWhole(JsonElement parent, string key, string source, string where)
     {
         double d = Positive(parent, key, source, where);
         if (d != Math.Floor(d) || d > long.MaxValue) throw Bad(source, where, $"has \"{key}\" = {parent.GetProperty(key).GetRawText()}, it must be a whole number");
         return d;
     }
 
-    private static ContentException Bad(string source, string where, string what) => new($"{source}: {where} {what}");
+    internal static ContentException Bad(string source, string where, string what) => new($"{source}: {where} {what}");
 }

@@ -20,5 +20,9 @@ public static class ResourceCatalog
         Lab.ShopRowBuilder.Register,
         Heroes.HeroResources.Register,
         Heroes.HeroRowBuilder.Register,
+        Rewards.QuestsScreen.Register,
+        Rewards.PowerUpScreen.Register,
+        Rewards.ChestShopScreen.Register,
+        Rewards.ChestScreen.Register,
     ];
 }

@@ -31,11 +31,14 @@ public static class SahneScene
     [
         Lab.LabScreen.Build,
         Lab.HeroCreationScreen.Build,
+        Ui.SaveHealthBanner.Build, // over the laboratory, under every screen opened on it
         Heroes.RentHeroScreen.Build,
         Online.NameScreen.Build,
         Lab.ShopScreen.Elements, Lab.ShopScreen.Subjects,
-        Economy.TopCanvasScreen.Build,
+        Rewards.QuestsScreen.Build, Rewards.PowerUpScreen.Build, Rewards.ChestShopScreen.Build,
+        Economy.TopCanvasScreen.Build, Economy.LevelUpBanner.Build,
         Ui.BottomBarScreen.Build,
+        Rewards.ChestScreen.Build,
         Ui.FeedbackScreen.Build,
     ];
 }
