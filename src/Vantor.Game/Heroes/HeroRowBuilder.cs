@@ -164,7 +164,7 @@ public static class HeroRowBuilder
         idle.transform.SetRect(TextLeft, 140, 940 - TextLeft - ButtonWidth - 48, 140);
         hero._Heroidlex = UiKit.Label(idle.gameObject, "_Heroidlex", "", Theme.FontBody, Theme.Cash, TextAnchor.MiddleLeft, bold: true);
         hero._Heroidlex.transform.StretchTop(8, 52, 18, 10);
-        var idleCaption = LangCaption.Bind(UiKit.Label(idle.gameObject, "Caption", "", Theme.FontSmall * 0.8f, Color.Hex("#AAB3CC"), TextAnchor.MiddleLeft, bold: true), static l => l.heroidleincome);
+        var idleCaption = Captioned(UiKit.Label(idle.gameObject, "Caption", "", Theme.FontSmall * 0.8f, Color.Hex("#AAB3CC"), TextAnchor.MiddleLeft, bold: true), static l => l.heroidleincome);
         idleCaption.transform.StretchTop(58, 36, 18, 10);
         hero._hiz = UiKit.Label(idle.gameObject, "_hiz", "", Theme.FontSmall * 0.8f, light, TextAnchor.MiddleLeft);
         hero._hiz.transform.SetRect(18, 96, 150, 36);
@@ -179,7 +179,7 @@ public static class HeroRowBuilder
         var active = UiKit.Panel(upgrade, "Active", Theme.Cash, 14, shadow: false);
         active.raycastTarget = false;
         active.transform.SetRect(PictureLeft, RowHeight - 16 - 46, PictureWidth, 46);
-        LangCaption.Bind(UiKit.Label(active.gameObject, "Text", "", Theme.FontSmall * 0.8f, Theme.TextDark, bold: true), static l => l.heroactive);
+        Captioned(UiKit.Label(active.gameObject, "Text", "", Theme.FontSmall * 0.8f, Theme.TextDark, bold: true), static l => l.heroactive);
 
         var rent = UiKit.Child(row, "RentPanel");
         var rb = TwoLineButton(rent, "kiralabtn", static l => l.herorentbutton, tint, purse.Icon, out hero._Satinalmafiyati);
@@ -197,6 +197,13 @@ public static class HeroRowBuilder
         hero.UpgradePanel = upgrade;
         upgrade.SetActive(false);
         return row;
+    }
+
+    /// <summary>A label whose caption follows the language each time it is shown.</summary>
+    private static Text Captioned(Text text, Func<Lang, string> caption)
+    {
+        CaptionText.AddTo(text.gameObject, caption);
+        return text;
     }
 
     /// <summary>A cover over the whole row with a line of text beside the picture; hidden.</summary>
@@ -254,7 +261,7 @@ public static class HeroRowBuilder
         var b = UiKit.Button(panel, name, "", color, Theme.FontLarge, icon: icon);
         PlaceButton(b);
         var cap = UiKit.Label(b.gameObject, "Caption", "", Theme.FontSmall, Theme.TextLight, TextAnchor.MiddleCenter, bold: true);
-        if (caption != null) LangCaption.Bind(cap, caption);
+        if (caption != null) CaptionText.AddTo(cap.gameObject, caption);
         cap.transform.StretchTop(12, 46, 12, 12);
         var text = b.gameObject.FindChild("Text")!.GetComponent<Text>()!;
         float left = icon != null ? 12 + Theme.FontLarge * 1.3f + 12 : 12;
@@ -415,7 +422,7 @@ public static class HeroRowBuilder
     {
         var box = new GameObject("LevelBox", row);
         box.transform.SetRect(TextLeft, 84, 300, 50);
-        var label = LangCaption.Bind(UiKit.Label(box, "Caption", "", Theme.FontSmall, caption, TextAnchor.MiddleLeft, bold: true), static l => l.Level);
+        var label = Captioned(UiKit.Label(box, "Caption", "", Theme.FontSmall, caption, TextAnchor.MiddleLeft, bold: true), static l => l.Level);
         label.transform.SetRect(0, 0, 150, 50);
         var v = UiKit.Label(box, "_upgKac", "0", Theme.FontBody, Theme.Level, TextAnchor.MiddleLeft, bold: true);
         v.transform.SetRect(150, 0, 150, 50);
@@ -432,7 +439,7 @@ public static class HeroRowBuilder
         box.transform.SetRect(TextLeft, 146, 940 - TextLeft - ButtonWidth - 48, 130);
         var value = UiKit.Label(box.gameObject, "_Heroidlex", "", Theme.FontLarge, Theme.CashDeep, TextAnchor.MiddleLeft, bold: true);
         value.transform.StretchTop(10, 66, 86, 14);
-        var cap = LangCaption.Bind(UiKit.Label(box.gameObject, "Caption", "", Theme.FontSmall * 0.85f, Theme.TextMuted, TextAnchor.MiddleLeft, bold: true), caption);
+        var cap = Captioned(UiKit.Label(box.gameObject, "Caption", "", Theme.FontSmall * 0.85f, Theme.TextMuted, TextAnchor.MiddleLeft, bold: true), caption);
         cap.transform.StretchTop(76, 44, 86, 14);
         var icon = UiKit.Icon(box.gameObject, "Icon", SpriteIds.MenuOffices, 64);
         icon.transform.SetCentered(64, 64, 14 + 32, 0, 0f, 0.5f);

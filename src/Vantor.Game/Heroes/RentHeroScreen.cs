@@ -25,7 +25,7 @@ public static class RentHeroScreen
             onClose: _ => Close(gate), headerSpace: TabsHeight, withSubtitle: false);
         var root = window.Root;
         var body = window.Body;
-        LangCaption.Bind(window.Title, static l => l.HeroesMenu);
+        CaptionText.AddTo(window.Title.gameObject, static l => l.HeroesMenu);
 
         // The lists: cash heroes, epic heroes, legend heroes.
         var cashList = window.List;
@@ -58,40 +58,22 @@ public static class RentHeroScreen
 
         // The heroes' rows are made when their list is first shown, one a tick, in list order
         // (position n holds cash hero n; epic heroes are 1001.., legend heroes follow them).
-        var cashPrefab = Prefab(HeroRowBuilder.HeroRentPath);
-        Rows(cashList, window.Rows, heroes.Cash.Count, (list, index) =>
+        Rows(cashList, window.Rows, heroes.Cash.Count, (list, index) => Make<HeroRent>(list, HeroRowBuilder.HeroRentPath, sure, hero =>
         {
-            var row = GameObject.Instantiate(cashPrefab, list);
-            var hero = row.GetComponent<HeroRent>()!;
             hero.SetHero(heroes.Cash[index - 1]);
-            Dismissable(hero, sure);
-            if (index == 1)
-            {
-                gate._herorenktiklamaEli = Hand(hero.satinAlbtn!.gameObject, new Vector2(-40, 70), 200f);
-                hero.satinAlbtn.onClick.AddListener(gate.Rentit);
-            }
-            row.SetActive(true);
-            return row;
-        });
+            if (index != 1) return;
+            gate._herorenktiklamaEli = Hand(hero.satinAlbtn!.gameObject, new Vector2(-40, 70), 200f);
+            hero.satinAlbtn.onClick.AddListener(gate.Rentit);
+        }));
         Rows(epicRows.List.gameObject, epicRows, heroes.Epic.Count, (list, index) =>
         {
             var info = heroes.Epic[index - 1];
-            var row = GameObject.Instantiate(Prefab(HeroRowBuilder.HeroRentEpicPath + info.Gem), list);
-            var hero = row.GetComponent<HeroRentEpic>()!;
-            hero.SetHero(info);
-            Dismissable(hero, sure);
-            row.SetActive(true);
-            return row;
+            return Make<HeroRentEpic>(list, HeroRowBuilder.HeroRentEpicPath + info.Gem, sure, hero => hero.SetHero(info));
         });
         Rows(legendRows.List.gameObject, legendRows, heroes.Legend.Count, (list, index) =>
         {
             var info = heroes.Legend[index - 1];
-            var row = GameObject.Instantiate(Prefab(HeroRowBuilder.PremiumHeroRentPath + info.Gem), list);
-            var hero = row.GetComponent<PremiumHeroRent>()!;
-            hero.SetHero(info);
-            Dismissable(hero, sure);
-            row.SetActive(true);
-            return row;
+            return Make<PremiumHeroRent>(list, HeroRowBuilder.PremiumHeroRentPath + info.Gem, sure, hero => hero.SetHero(info));
         });
         var view = cashList.AddComponent<HeroListView>();
         view.viewport = cashScroll.transform;
@@ -122,6 +104,17 @@ public static class RentHeroScreen
         opener.Rows = rows;
         opener.RowCount = heroes + 1;
         opener.Make = make;
+    }
+
+    /// <summary>A row from its prefab: given its hero, its dismiss button wired to the dialog, then shown (and so loaded).</summary>
+    private static GameObject Make<T>(GameObject list, string path, AreYouSure sure, Action<T> setHero) where T : HeroRow
+    {
+        var row = GameObject.Instantiate(Prefab(path), list);
+        var hero = row.GetComponent<T>()!;
+        setHero(hero);
+        Dismissable(hero, sure);
+        row.SetActive(true);
+        return row;
     }
 
     private static Prefab Prefab(string path) =>
