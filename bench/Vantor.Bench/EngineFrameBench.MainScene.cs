@@ -10,14 +10,13 @@ namespace Vantor.Bench;
 [MemoryDiagnoser]
 public class EngineMainSceneFrameBench
 {
-    private BenchMainScene _game = null!;
+    private string _dir = "";
     private HeadlessHost _host = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _game = new BenchMainScene("main");
-        _host = _game.Host;
+        _host = MainSceneBoot.Start("vantor-bench-main-", out _dir);
         _host.RunFor(40); // past the first save timers, steady state
         Objects = _host.AllObjects().Count();
         Console.WriteLine($"// main scene objects: {Objects}");
@@ -26,7 +25,7 @@ public class EngineMainSceneFrameBench
     public int Objects { get; private set; }
 
     [GlobalCleanup]
-    public void Cleanup() => _game.Dispose();
+    public void Cleanup() => MainSceneBoot.Stop(_host, _dir);
 
     [Benchmark(Description = "One frame of Sahne")]
     public void Frame() => _host.Step();

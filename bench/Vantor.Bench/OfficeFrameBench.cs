@@ -14,14 +14,13 @@ namespace Vantor.Bench;
 [MemoryDiagnoser]
 public class OfficeFrameBench
 {
-    private BenchMainScene _game = null!;
+    private string _dir = "";
     private HeadlessHost _host = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _game = new BenchMainScene("office");
-        _host = _game.Host;
+        _host = MainSceneBoot.Start("vantor-bench-office-", out _dir);
         for (int n = 1; n <= 5; n++)
         {
             var info = OfficeContent.Offices[n - 1];
@@ -54,7 +53,7 @@ public class OfficeFrameBench
     public int Objects { get; private set; }
 
     [GlobalCleanup]
-    public void Cleanup() => _game.Dispose();
+    public void Cleanup() => MainSceneBoot.Stop(_host, _dir);
 
     [Benchmark(Description = "One frame of Sahne, office view open")]
     public void Frame() => _host.Step();

@@ -90,12 +90,16 @@ public sealed class SpriteCache : IDisposable
         return e;
     }
 
-    /// <summary>Draws a cached picture into <paramref name="dest"/> (canvas units) with a straight-alpha tint; the premultiplied blend must be on.</summary>
-    public static void Draw(Entry e, ERect dest, Vantor.Engine.Color tint)
+    /// <summary>
+    /// Draws a cached picture into <paramref name="dest"/> (canvas units) with a straight-alpha tint; the
+    /// premultiplied blend must be on. <paramref name="keepX"/> keeps that share of the picture from its
+    /// left edge, <paramref name="keepY"/> from its bottom edge (a filled image).
+    /// </summary>
+    public static void Draw(Entry e, ERect dest, Vantor.Engine.Color tint, float keepX = 1f, float keepY = 1f)
     {
         var t = e.Target.Texture;
-        // Render textures are stored upside down.
-        var src = new Rectangle(0, 0, t.Width, -t.Height);
+        // Render textures are stored upside down: the picture's bottom rows come first.
+        var src = new Rectangle(0, 0, t.Width * keepX, -t.Height * keepY);
         var pre = Gfx.Premultiplied(tint);
         Raylib.DrawTexturePro(t, src, new Rectangle(dest.x, dest.y, dest.width, dest.height), Vector2.Zero, 0, pre);
     }

@@ -1,5 +1,6 @@
 using Vantor.Engine;
 using Vantor.Engine.UI;
+using Vantor.Game.Heroes;
 using Vantor.Game.Ui;
 
 namespace Vantor.Game.Offices;
@@ -7,19 +8,28 @@ namespace Vantor.Game.Offices;
 /// <summary>
 /// The pictures of heroes and helpers on the office screen, made from their resources: a hero's
 /// figure "Herolar/karakter" + h and head "heads/hero/karakter" + h, a helper's head
-/// "heads/yardimci/" + n. Where a hero resource is not there (yet) the hero's own picture stands in.
+/// "heads/yardimci/" + n. A hero number without a resource gets its picture by id.
 /// </summary>
 public static class OfficeStaffArt
 {
-    public const string HeroFigurePath = "Herolar/karakter";
-    public const string HeroHeadPath = "heads/hero/karakter";
     public const string HelperHeadPath = "heads/yardimci/";
 
-    /// <summary>The hero's figure under <paramref name="parent"/>, filling it.</summary>
-    public static GameObject HeroFigure(GameObject parent, int hero) => Make(parent, HeroFigurePath + hero, SpriteIds.Hero(hero), 1f);
+    /// <summary>
+    /// The hero's figure under <paramref name="parent"/>, filling it: the laboratory's model, standing
+    /// whole, without the outline and the light line of its making.
+    /// </summary>
+    public static GameObject HeroFigure(GameObject parent, int hero)
+    {
+        var figure = Make(parent, HeroResources.ModelPrefix + hero, SpriteIds.HeroFigure(hero), 1f);
+        figure.FindChild(HeroResources.GhostName)?.SetActive(false);
+        figure.FindChild(HeroResources.ScanName)?.SetActive(false);
+        if (figure.FindChild(HeroResources.FigureName)?.GetComponent<Image>() is { } whole) whole.fillAmount = 1f;
+        return figure;
+    }
 
     /// <summary>The hero's head under <paramref name="parent"/>, at <paramref name="scale"/>.</summary>
-    public static GameObject HeroHead(GameObject parent, int hero, float scale) => Make(parent, HeroHeadPath + hero, SpriteIds.Hero(hero), scale);
+    public static GameObject HeroHead(GameObject parent, int hero, float scale) =>
+        Make(parent, HeroResources.HeadPrefix + hero, SpriteIds.HeroHead(hero), scale);
 
     /// <summary>A helper's head picture under <paramref name="parent"/>; null for a number without a picture.</summary>
     public static GameObject? HelperHead(GameObject parent, int head, float scale)

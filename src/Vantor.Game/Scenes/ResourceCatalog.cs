@@ -18,6 +18,8 @@ public static class ResourceCatalog
     [
         Economy.TopCanvasScreen.Register,
         Lab.ShopRowBuilder.Register,
+        Heroes.HeroResources.Register,
+        Heroes.HeroRowBuilder.Register,
         Offices.OfficeScreen.Register,
         Rewards.QuestsScreen.Register,
         Rewards.PowerUpScreen.Register,

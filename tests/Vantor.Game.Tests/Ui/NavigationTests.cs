@@ -39,10 +39,10 @@ public class NavigationTests
         using var game = GameHost.InMainScene();
         Assert.NotNull(game.Host.Find("ElementButton"));
         Assert.NotNull(game.Host.Find("SubjectButton"));
-        // The office view is a view: with it the way back to the laboratory is there too.
+        // The hero roster and the office view are views in the laboratory's place, so the way back to the laboratory shows too.
         Assert.NotNull(game.Host.Find("OfficeButton"));
+        Assert.NotNull(game.Host.Find("HeroButton"));
         Assert.NotNull(game.Host.Find("LabButton"));
-        Assert.Null(game.Host.Find("HeroButton"));
         Assert.Equal("ELEMENTS", game.Find("ElementButton").Find("Caption")!.GetComponent<Text>()!.text);
         // Behind "more": the potions and the chest shop exist, the pearls do not yet.
         Assert.NotNull(game.Host.Find("MoreButton"));
@@ -50,8 +50,7 @@ public class NavigationTests
         Assert.True(game.Any("ShopButton").activeSelf);
         Assert.False(game.Any("PearlButton").activeSelf);
 
-        WithScreens(game, BottomButtons.PanelNames._rentheros, BottomButtons.PanelNames.Pearlshop);
-        Assert.NotNull(game.Host.Find("HeroButton"));
+        WithScreens(game, BottomButtons.PanelNames.Pearlshop);
         Assert.True(game.Any("PearlButton").activeSelf);
     }
 
@@ -129,7 +128,7 @@ public class NavigationTests
         game.Host.Step();
         Assert.False(game.Any(firstPanel).activeSelf || game.Any(secondPanel).activeSelf);
         Assert.False(BackgroundAktif.Aktif);
-        // Back at the laboratory: its button (there beside the office view's) is the one lit.
+        // The laboratory is on top again (its button shows while the hero roster, a view, exists).
         Assert.Equal(["LabButton"], Lit(game));
         Assert.True(game.Host.Click(game.Find("TapArea")));
     }
