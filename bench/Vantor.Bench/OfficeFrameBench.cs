@@ -44,8 +44,10 @@ public class OfficeFrameBench
         GameManager.AcilanToplamOfis = 5;
         // A vault that never fills, so the offices keep paying.
         OfisBank.MaxCollectMoney = 1e300;
-        if (!_host.Click("OfficeButton")) throw new InvalidOperationException("The office view did not open");
+        _host.RunFor(0.5); // the bottom bar has found its screens
+        if (!_host.Click("OfficeButton") || _host.Find(OfficeScreen.ColumnName) == null) throw new InvalidOperationException("The office view did not open");
         _host.RunFor(10);
+        if (OfisBank.CollectedMoney <= 0) throw new InvalidOperationException("The offices did not pay");
         Objects = _host.AllObjects().Count();
         Console.WriteLine($"// main scene objects with the office view: {Objects}");
     }
