@@ -61,6 +61,7 @@ public sealed class DesktopApp
                 Console.Error.WriteLine($"There is no scene '{scene}'. Scenes: {string.Join(", ", probe.SceneNames.Order(StringComparer.Ordinal))}");
                 return ExitCodes.Usage;
             }
+            if (!TryLoadScript(out _script)) return ExitCodes.Usage;
             return RunWindow(module, scene, folders);
         }
         finally
@@ -176,9 +177,12 @@ public sealed class DesktopApp
         var pacer = new FramePacer(_o.MaxFps ?? TargetFps);
         // The rate once start-up is over (pictures painted, code compiled), and the slowest frame then.
         const int SteadyFrom = 60;
-        long steadyStart = 0, lastEnd = 0, slowest = 0;
+        long steadyStart = 0, lastEnd = 0, slowest = 0, frameEnd = 0;
+        var player = _script?.Start();
+        int exit = ExitCodes.Ok;
         while (!Raylib.WindowShouldClose() && !_stopSignalled)
         {
+            long frameStart = Stopwatch.GetTimestamp();
             work.Restart();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             bool minimised = Raylib.IsWindowMinimized();
@@ -191,6 +195,16 @@ public sealed class DesktopApp
             var lb = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.MakeCurrent();
             if (frame > 0) input.Poll(world, lb);
+            if (player != null && frame > 0 && player.Tick(world) != PlayScript.State.Running)
+            {
+                if (player.State == PlayScript.State.Failed)
+                {
+                    Log.Error(player.Failure!);
+                    exit = ExitCodes.PlayFailed;
+                }
+                else Log.Info($"Play script done; screens opened: {string.Join(", ", player.Opened)}");
+                break;
+            }
             float dt = fixedDt > 0 ? fixedDt : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
             world.Step(dt * _o.Speed);
             audio?.Update();
@@ -212,6 +226,9 @@ public sealed class DesktopApp
             }
             workSeconds += work.Elapsed.TotalSeconds;
             Raylib.EndDrawing();
+            long swapped = Stopwatch.GetTimestamp();
+            LogFrame(frame, frameStart, swapped, frameEnd, world);
+            frameEnd = swapped;
             if (frame == 1)
             {
                 firstFrameMs = _sinceStart.Elapsed.TotalMilliseconds;
@@ -238,8 +255,43 @@ public sealed class DesktopApp
                 steady = $"; after the first {SteadyFrom} frames {(frame - 1 - SteadyFrom) / secs:F1} fps, slowest frame {slowest * 1000.0 / Stopwatch.Frequency:F1} ms";
             }
             Log.Info($"{frame} frames in {wall:F2} s: {frame / wall:F1} fps, {workSeconds / frame * 1000:F2} ms of work a frame (ready for {frame / Math.Max(workSeconds, 1e-6):F0} fps){steady}");
+            LogFrames();
         }
-        return ExitCodes.Ok;
+        return exit;
+    }
+
+    private PlayScript? _script;
+    private readonly FrameLog _frames = new();
+
+    /// <summary>Reads the --play script, if one was given; false (and the reason on stderr) when it cannot be used.</summary>
+    private bool TryLoadScript(out PlayScript? script)
+    {
+        script = null;
+        if (_o.PlayPath == null) return true;
+        try
+        {
+            script = PlayScript.Parse(File.ReadAllText(_o.PlayPath));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            Console.Error.WriteLine($"Vantor Pro: the play script {_o.PlayPath} cannot be used: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The frame's figures into the frame log; the frame's scene is the active one after its step.</summary>
+    private void LogFrame(int frame, long start, long end, long previousEnd, World world)
+    {
+        double ms = (end - start) * 1000.0 / Stopwatch.Frequency;
+        double gap = previousEnd == 0 ? 0 : (end - previousEnd) * 1000.0 / Stopwatch.Frequency;
+        _frames.Add(frame, ms, gap, world.ActiveSceneName);
+    }
+
+    private void LogFrames()
+    {
+        Log.Info(_frames.Summary());
+        if (_frames.Frames > 0) Log.Info(_frames.Details());
     }
 
     private volatile bool _stopSignalled;
@@ -283,6 +335,8 @@ public static class ExitCodes
     public const int Ok = 0;
     public const int Failed = 1;
     public const int NoDisplay = 2;
+    /// <summary>A step of the --play script could not be done.</summary>
+    public const int PlayFailed = 3;
     /// <summary>Wrong command line (sysexits' EX_USAGE).</summary>
     public const int Usage = 64;
 }

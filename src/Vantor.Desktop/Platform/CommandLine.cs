@@ -17,6 +17,8 @@ public sealed class DesktopOptions
     public int WindowHeight = 960;
     /// <summary>Frame-rate cap; 0 for none (to measure how fast frames can be drawn).</summary>
     public int? MaxFps;
+    /// <summary>A play script to run instead of the player's hands (see <see cref="PlayScript"/>).</summary>
+    public string? PlayPath;
     public bool Help;
 
     public const string DefaultServer = "http://127.0.0.1:5080";
@@ -43,6 +45,7 @@ public sealed class DesktopOptions
           --no-audio         no sound at all
           --max-fps N        cap the frame rate at N (default 60; 0 = no cap, for measuring)
           --font PATH        draw text with this TTF/OTF font (else VANTOR_FONT, else the system's)
+          --play FILE        play the steps of a script (clicks, typing, waits), then quit
           --help             this text
 
         Keys: F11 full screen, Space taps the laboratory, Tab/Enter in text fields.
@@ -115,6 +118,7 @@ public sealed class DesktopOptions
                 }
                 case "--font": o.FontPath = NonEmpty(a, Value()); break;
                 case "--scene": o.Scene = NonEmpty(a, Value()); break;
+                case "--play": o.PlayPath = NonEmpty(a, Value()); break;
                 default: throw new FormatException($"unknown option '{args[i]}' (see --help)");
             }
         }
