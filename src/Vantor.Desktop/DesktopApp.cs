@@ -72,7 +72,7 @@ public sealed class DesktopApp
 
     private int RunWindow(IGameModule module, string scene, DataFolders folders)
     {
-        // Sound is synthesised on workers once the first frame is up (sooner for a clip the game asks for).
+        // Sound is synthesised in the background as the game first asks for each clip, and only with a device to hear it.
         var clips = _o.NoAudio ? null : new ClipLibrary();
         // The font is found and rasterised on a worker while the window opens.
         var fontJob = Task.Run(() => Fonts.Prepare(_o.FontPath, Environment.GetEnvironmentVariable));
@@ -101,8 +101,9 @@ public sealed class DesktopApp
         if (clips != null)
         {
             audio = RaylibAudioBackend.TryOpen(clips);
+            if (audio == null) { clips.Dispose(); clips = null; }
             AudioSystem.Backend = audio != null ? audio : new SilentAudioBackend();
-            AudioSystem.ClipFactory = audio != null ? clips.MakeClip : static n => new AudioClip(n, null);
+            AudioSystem.ClipFactory = clips != null ? clips.MakeClip : static n => new AudioClip(n, null);
         }
         else
         {
@@ -141,6 +142,7 @@ public sealed class DesktopApp
             sprites.Dispose();
             fonts.Dispose();
             audio?.Dispose();
+            clips?.Dispose();
             AudioSystem.Backend = new SilentAudioBackend();
             Raylib.CloseWindow();
         }
@@ -235,7 +237,6 @@ public sealed class DesktopApp
                 double sinceProcess = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
                 Mark("drawn");
                 var stages = string.Join(", ", _marks.Select((m, i) => $"{m.Stage} {m.Ms - (i > 0 ? _marks[i - 1].Ms : 0):F0}"));
-                clips?.Start();
                 Log.Info($"First frame on screen {sinceProcess:F0} ms after the process started ({firstFrameMs:F0} ms after Main: {stages}; {sprites.Painted} pictures painted)");
             }
             if (last) break;

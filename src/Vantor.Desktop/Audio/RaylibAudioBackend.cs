@@ -270,9 +270,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         if (_sounds.TryGetValue(clip, out sound)) return true;
         var samples = _library.TryGet(clip);
         if (samples == null || samples.Length == 0) return false;
-        fixed (float* p = samples)
+        fixed (short* p = samples)
         {
-            var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = SoundSynth.SampleRate, SampleSize = 32, Channels = 1, Data = p };
+            var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = SoundSynth.SampleRate, SampleSize = 16, Channels = 1, Data = p };
             sound = Raylib.LoadSoundFromWave(wave);
         }
         if (!Raylib.IsSoundValid(sound)) return false;
@@ -288,7 +288,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         length = 0;
         var samples = _library.TryGet(clip);
         if (samples == null || samples.Length == 0) return false;
-        length = SoundSynth.WavLength(samples);
+        length = SoundSynth.WavLength(samples.Length);
         data = (IntPtr)NativeMemory.Alloc((nuint)length);
         var span = new Span<byte>(data.ToPointer(), length);
         SoundSynth.EncodeWav(span, samples, SoundSynth.SampleRate);
