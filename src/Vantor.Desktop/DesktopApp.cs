@@ -23,8 +23,8 @@ public sealed class DesktopApp
 {
     public const string Title = "Vantor Pro";
     public const int TargetFps = 60;
-    /// <summary>Time spent painting new pictures in a frame (the first frame may take longer), so a screen full of them never stalls.</summary>
-    private const double PaintMs = 6, FirstPaintMs = 120;
+    /// <summary>Time a frame spends handing painted pictures to the card; the painting itself is done on workers.</summary>
+    private const double UploadMs = 2;
 
     private static readonly Raylib_cs.Color BarColor = new(7, 9, 18, 255);
 
@@ -208,10 +208,17 @@ public sealed class DesktopApp
                 break;
             }
             float dt = fixedDt > 0 ? fixedDt : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+            long stepStart = Stopwatch.GetTimestamp();
             world.Step(dt * _o.Speed);
+            long stepEnd = Stopwatch.GetTimestamp();
             audio?.Update();
             UpdateCursor(world);
-            renderer.Prepare(world, frame == 0 ? FirstPaintMs : PaintMs);
+            // The last frame of a scripted run is photographed: every picture it asked for is there first.
+            bool last = limit != null && frame + 1 >= limit;
+            if (last && _o.ScreenshotPath != null) FinishPictures(world, renderer, sprites);
+            renderer.Prepare(world, UploadMs);
+            long prepared = Stopwatch.GetTimestamp();
+            if (sprites.Uploaded > 0) _frames.Note($"{sprites.Uploaded} pictures to the card");
             if (frame == 0) Mark("first step and pictures");
 
             Raylib.BeginDrawing();
@@ -220,15 +227,18 @@ public sealed class DesktopApp
             renderer.Draw(world, lb, dt, world.TimeSeconds);
             Raylib.EndBlendMode();
             frame++;
-            bool last = limit != null && frame >= limit;
             if (last && _o.ScreenshotPath != null)
             {
                 Rlgl.DrawRenderBatchActive();
                 WriteScreenshot(_o.ScreenshotPath);
             }
             workSeconds += work.Elapsed.TotalSeconds;
+            long drawn = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             long swapped = Stopwatch.GetTimestamp();
+            double swapMs = (swapped - drawn) * 1000.0 / Stopwatch.Frequency;
+            if ((swapped - frameStart) * 1000.0 / Stopwatch.Frequency > 25)
+                _frames.Note($"step {Ms(stepStart, stepEnd):F0} ms, pictures {Ms(stepEnd, prepared):F0} ms, drawing {Ms(prepared, drawn):F0} ms, swap {swapMs:F0} ms");
             LogFrame(frame, frameStart, swapped, frameEnd, world);
             frameEnd = swapped;
             if (frame == 1)
@@ -237,7 +247,7 @@ public sealed class DesktopApp
                 double sinceProcess = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
                 Mark("drawn");
                 var stages = string.Join(", ", _marks.Select((m, i) => $"{m.Stage} {m.Ms - (i > 0 ? _marks[i - 1].Ms : 0):F0}"));
-                Log.Info($"First frame on screen {sinceProcess:F0} ms after the process started ({firstFrameMs:F0} ms after Main: {stages}; {sprites.Painted} pictures painted)");
+                Log.Info($"First frame on screen {sinceProcess:F0} ms after the process started ({firstFrameMs:F0} ms after Main: {stages})");
             }
             if (last) break;
             pacer.Wait();
@@ -257,11 +267,14 @@ public sealed class DesktopApp
             }
             Log.Info($"{frame} frames in {wall:F2} s: {frame / wall:F1} fps, {workSeconds / frame * 1000:F2} ms of work a frame (ready for {frame / Math.Max(workSeconds, 1e-6):F0} fps){steady}");
             LogFrames();
+            Log.Info($"{sprites.Painted} pictures painted on workers in {sprites.PaintMs:F0} ms of their time");
         }
         return exit;
     }
 
     private PlayScript? _script;
+    private readonly int[] _collections = new int[3];
+    private string _lastScene = "";
     private readonly FrameLog _frames = new();
 
     /// <summary>Reads the --play script, if one was given; false (and the reason on stderr) when it cannot be used.</summary>
@@ -284,10 +297,28 @@ public sealed class DesktopApp
     /// <summary>The frame's figures into the frame log; the frame's scene is the active one after its step.</summary>
     private void LogFrame(int frame, long start, long end, long previousEnd, World world)
     {
+        // What may have made the frame slow, kept with it if it was.
+        for (int gen = 0; gen < 3; gen++)
+        {
+            int n = GC.CollectionCount(gen);
+            if (n != _collections[gen] && frame > 1) _frames.Note($"collection of generation {gen}");
+            _collections[gen] = n;
+        }
+        if (world.ActiveSceneName != _lastScene) _frames.Note("switch to " + world.ActiveSceneName);
+        _lastScene = world.ActiveSceneName;
         double ms = (end - start) * 1000.0 / Stopwatch.Frequency;
         double gap = previousEnd == 0 ? 0 : (end - previousEnd) * 1000.0 / Stopwatch.Frequency;
         _frames.Add(frame, ms, gap, world.ActiveSceneName);
     }
+
+    /// <summary>Asks for the frame's pictures and waits until all are painted and on the card.</summary>
+    private static void FinishPictures(World world, UiRenderer renderer, SpriteCache sprites)
+    {
+        renderer.Prepare(world, 0);
+        sprites.Flush();
+    }
+
+    private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 
     private void LogFrames()
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Vantor.Desktop.Rendering;
@@ -6,14 +7,17 @@ using ERect = Vantor.Engine.Rect;
 namespace Vantor.Desktop.Art;
 
 /// <summary>
-/// Procedural pictures by sprite id, each painted once into a render texture and reused.
-/// Painted premultiplied, so soft edges stay clean when the picture is scaled and tinted.
+/// Procedural pictures by sprite id, painted in memory on worker threads and handed to the
+/// graphics card on the frame thread a slice at a time, so neither a screen full of new pictures
+/// nor one big backdrop holds up a frame. Each picture is painted premultiplied with its smaller
+/// levels (mipmaps), so soft edges stay clean when it is scaled and tinted. Pictures asked for
+/// now (on screen) are painted before those asked for ahead (hidden panels, the next scene).
 /// </summary>
 public sealed class SpriteCache : IDisposable
 {
     public sealed class Entry
     {
-        public RenderTexture2D Target;
+        public Texture2D Texture;
         public float Aspect; // width / height
         /// <summary>Pixels along the picture's long side.</summary>
         public int Resolution;
@@ -21,13 +25,56 @@ public sealed class SpriteCache : IDisposable
 
     /// <summary>The largest side a picture is painted at.</summary>
     public const int MaxResolution = 2048;
+    /// <summary>Bytes handed to the card in one go; a picture bigger than this goes over in slices of rows.</summary>
+    public const int SliceBytes = 192 * 1024;
+
+    private sealed class Job
+    {
+        public required string Id;
+        public required SpriteSpec Sprite;
+        public required int Resolution, Width, Height;
+        public volatile bool Urgent;
+        // Filled by the worker.
+        public byte[]? Pixels;
+        public int Levels;
+        public Exception? Error;
+        public double PaintMs;
+        // Filled by the upload, slice by slice.
+        public Texture2D Texture;
+        public bool Created;
+        public int Level, Row;
+    }
 
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
-    private readonly Gfx _gfx = new();
+    private readonly Dictionary<string, Job> _jobs = new(StringComparer.Ordinal);
+    private readonly LinkedList<Job> _urgent = new(), _ahead = new();
+    private readonly Queue<Job> _painted = new();
+    private readonly object _gate = new();
+    private readonly Thread[] _workers;
+    private bool _disposed;
     private readonly Fonts _fonts;
-    public int Painted { get; private set; }
+    private readonly Stopwatch _uploadClock = new();
 
-    public SpriteCache(Fonts fonts) { _fonts = fonts; }
+    public int Painted { get; private set; }
+    /// <summary>Pictures that reached the card in the last <see cref="Upload"/>.</summary>
+    public int Uploaded { get; private set; }
+    /// <summary>Milliseconds the workers spent painting, in all.</summary>
+    public double PaintMs { get; private set; }
+    /// <summary>Pictures asked for and not yet on the card.</summary>
+    public int Pending { get { lock (_gate) return _jobs.Count; } }
+
+    public SpriteCache(Fonts fonts, int workers = 0)
+    {
+        _fonts = fonts;
+        // A few workers: the frame thread and the software renderer's own threads need cores too.
+        int n = workers > 0 ? workers : Math.Clamp(Environment.ProcessorCount / 4, 1, 3);
+        _workers = new Thread[n];
+        for (int i = 0; i < n; i++)
+        {
+            _workers[i] = new Thread(Work) { IsBackground = true, Name = "Picture painter " + (i + 1), Priority = ThreadPriority.BelowNormal };
+            _workers[i].Start();
+        }
+    }
 
     public bool TryGet(string id, out Entry entry) => _entries.TryGetValue(id, out entry!);
 
@@ -45,64 +92,216 @@ public sealed class SpriteCache : IDisposable
     }
 
     /// <summary>
-    /// Paints the picture for <paramref name="id"/> unless it is cached at least
-    /// <paramref name="minResolution"/> pixels long. Call outside BeginDrawing/EndDrawing.
+    /// Asks for the picture <paramref name="id"/> at least <paramref name="minResolution"/> pixels long
+    /// (its own resolution when 0): nothing when it is there or on its way, else it is painted on a worker.
+    /// <paramref name="now"/> puts it before the pictures asked for ahead of time.
     /// </summary>
-    public Entry Ensure(string id, int minResolution = 0)
+    public void Request(string id, int minResolution = 0, bool now = true)
     {
-        if (_entries.TryGetValue(id, out var e) && (e.Resolution >= minResolution || e.Resolution >= MaxResolution)) return e;
-        var sprite = SpriteBook.Find(id);
-        int res = ResolutionFor(sprite.Resolution, minResolution);
-        int pw, ph;
-        if (sprite.Aspect >= 1) { pw = res; ph = Math.Max(8, (int)MathF.Round(res / sprite.Aspect)); }
-        else { ph = res; pw = Math.Max(8, (int)MathF.Round(res * sprite.Aspect)); }
-        var rt = Raylib.LoadRenderTexture(pw, ph);
-        Raylib.BeginTextureMode(rt);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        // Everything is drawn premultiplied (see Gfx), so coverage adds up properly in the texture.
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Rlgl.DisableBackfaceCulling();
+        if (_entries.TryGetValue(id, out var e) && (e.Resolution >= minResolution || e.Resolution >= MaxResolution)) return;
+        lock (_gate)
+        {
+            if (_disposed) return;
+            if (_jobs.TryGetValue(id, out var queued))
+            {
+                if (queued.Resolution >= Math.Min(minResolution, MaxResolution) || queued.Pixels != null || queued.Created)
+                {
+                    if (now && !queued.Urgent && _ahead.Remove(queued))
+                    {
+                        queued.Urgent = true;
+                        _urgent.AddLast(queued);
+                    }
+                    return;
+                }
+                // Asked for larger before the smaller one was painted: paint the larger one instead.
+                if (!_urgent.Remove(queued) && !_ahead.Remove(queued)) return;
+                _jobs.Remove(id);
+            }
+            var sprite = SpriteBook.Find(id);
+            int res = ResolutionFor(sprite.Resolution, minResolution);
+            int pw, ph;
+            if (sprite.Aspect >= 1) { pw = res; ph = Math.Max(8, (int)MathF.Round(res / sprite.Aspect)); }
+            else { ph = res; pw = Math.Max(8, (int)MathF.Round(res * sprite.Aspect)); }
+            var job = new Job { Id = id, Sprite = sprite, Resolution = res, Width = pw, Height = ph, Urgent = now };
+            _jobs[id] = job;
+            (now ? _urgent : _ahead).AddLast(job);
+            Monitor.Pulse(_gate);
+        }
+    }
+
+    private void Work()
+    {
+        while (true)
+        {
+            Job job;
+            lock (_gate)
+            {
+                while (!_disposed && _urgent.Count == 0 && _ahead.Count == 0) Monitor.Wait(_gate);
+                if (_disposed) return;
+                var list = _urgent.Count > 0 ? _urgent : _ahead;
+                job = list.First!.Value;
+                list.RemoveFirst();
+            }
+            var clock = Stopwatch.StartNew();
+            try { job.Pixels = Paint(job, out job.Levels); }
+            catch (Exception e) { job.Error = e; }
+            job.PaintMs = clock.Elapsed.TotalMilliseconds;
+            lock (_gate) _painted.Enqueue(job);
+        }
+    }
+
+    /// <summary>Paints a picture in memory, with its mipmaps.</summary>
+    private byte[] Paint(Job job, out int levels)
+    {
+        var canvas = Paint(job.Sprite, job.Width, job.Height, _fonts);
+        return canvas.WithMipmaps(out levels);
+    }
+
+    /// <summary>Paints <paramref name="sprite"/> into a canvas of the given size (any thread).</summary>
+    public static SoftCanvas Paint(SpriteSpec sprite, int width, int height, Fonts fonts)
+    {
         // Painters work in a box 100 units wide (or high, for tall pictures).
         float unitsW = sprite.Aspect >= 1 ? 100f : 100f * sprite.Aspect;
         float unitsH = sprite.Aspect >= 1 ? 100f / sprite.Aspect : 100f;
-        float k = pw / unitsW;
-        Rlgl.PushMatrix();
-        Rlgl.Scalef(k, k, 1);
-        _gfx.Pixel = 1f / k;
-        var p = new Painter(_gfx, _fonts, new ERect(0, 0, unitsW, unitsH), k);
-        try { sprite.Paint(p); }
-        finally
+        float k = width / unitsW;
+        var canvas = new SoftCanvas(width, height) { Scale = k };
+        var gfx = new Gfx(canvas) { Pixel = 1f / k };
+        sprite.Paint(new Painter(gfx, fonts, new ERect(0, 0, unitsW, unitsH), k, canvas));
+        return canvas;
+    }
+
+    /// <summary>
+    /// Hands painted pictures to the card for about <paramref name="budgetMs"/> (one slice at least, when
+    /// there is one). Call on the frame thread, outside BeginDrawing/EndDrawing.
+    /// </summary>
+    public void Upload(double budgetMs)
+    {
+        _uploadClock.Restart();
+        Uploaded = 0;
+        while (true)
         {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.PopMatrix();
-            Raylib.EndBlendMode();
-            Raylib.EndTextureMode();
+            Job? job;
+            lock (_gate) job = _painted.Count > 0 ? _painted.Peek() : null;
+            if (job == null) return;
+            if (job.Error != null)
+            {
+                Vantor.Engine.Log.Error($"The picture '{job.Id}' could not be painted: {job.Error.Message}");
+                Finish(job, null);
+                continue;
+            }
+            if (UploadSlices(job, budgetMs)) Finish(job, job.Texture);
+            if (_uploadClock.Elapsed.TotalMilliseconds >= budgetMs) return;
         }
-        var tex = rt.Texture;
-        Raylib.GenTextureMipmaps(ref tex);
-        rt.Texture = tex;
-        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(rt.Texture, TextureWrap.Clamp);
-        if (e != null) Raylib.UnloadRenderTexture(e.Target); // painted again, larger
-        e = new Entry { Target = rt, Aspect = pw / (float)ph, Resolution = res };
-        _entries[id] = e;
+    }
+
+    /// <summary>Waits for every picture asked for and hands them all over (a screenshot must not show placeholders).</summary>
+    public void Flush()
+    {
+        while (Pending > 0)
+        {
+            bool any;
+            lock (_gate) any = _painted.Count > 0;
+            if (any) Upload(double.MaxValue);
+            else Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Slices of the picture onto the card until the budget is spent; true once all of it is there.</summary>
+    private unsafe bool UploadSlices(Job job, double budgetMs)
+    {
+        var px = job.Pixels!;
+        if (!job.Created && (px.Length <= SliceBytes || !TextureSlices.Available))
+        {
+            // Small enough for one go (or no way to send levels separately): the picture and its levels at once.
+            fixed (byte* p = px)
+            {
+                var image = new Image { Data = p, Width = job.Width, Height = job.Height, Mipmaps = job.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+                job.Texture = Raylib.LoadTextureFromImage(image);
+            }
+            Configure(job.Texture);
+            job.Created = true;
+            return true;
+        }
+        if (!job.Created)
+        {
+            job.Texture = new Texture2D
+            {
+                Id = Rlgl.LoadTexture(null, job.Width, job.Height, PixelFormat.UncompressedR8G8B8A8, job.Levels),
+                Width = job.Width, Height = job.Height, Mipmaps = job.Levels, Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            Configure(job.Texture);
+            job.Created = true;
+        }
+        int offset = 0, w = job.Width, h = job.Height;
+        for (int i = 0; i < job.Level; i++) { offset += w * h * 4; w = Math.Max(1, w / 2); h = Math.Max(1, h / 2); }
+        while (job.Level < job.Levels)
+        {
+            int rows = Math.Clamp(SliceBytes / (w * 4), 1, h - job.Row);
+            fixed (byte* p = px)
+                TextureSlices.Rows(job.Texture.Id, job.Level, job.Row, w, rows, p + offset + job.Row * w * 4);
+            job.Row += rows;
+            if (job.Row >= h)
+            {
+                offset += w * h * 4;
+                w = Math.Max(1, w / 2);
+                h = Math.Max(1, h / 2);
+                job.Level++;
+                job.Row = 0;
+            }
+            if (job.Level < job.Levels && _uploadClock.Elapsed.TotalMilliseconds >= budgetMs) return false;
+        }
+        return true;
+    }
+
+    private static void Configure(Texture2D t)
+    {
+        Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(t, TextureWrap.Clamp);
+    }
+
+    private void Finish(Job job, Texture2D? texture)
+    {
+        lock (_gate)
+        {
+            _painted.Dequeue();
+            _jobs.Remove(job.Id);
+        }
+        job.Pixels = null;
+        if (texture is not { } t) return;
+        if (_entries.TryGetValue(job.Id, out var old)) Raylib.UnloadTexture(old.Texture); // painted again, larger
+        _entries[job.Id] = new Entry { Texture = t, Aspect = job.Width / (float)job.Height, Resolution = job.Resolution };
         Painted++;
-        return e;
+        Uploaded++;
+        PaintMs += job.PaintMs;
     }
 
     /// <summary>Draws a cached picture into <paramref name="dest"/> (canvas units) with a straight-alpha tint; the premultiplied blend must be on.</summary>
     public static void Draw(Entry e, ERect dest, Vantor.Engine.Color tint)
     {
-        var t = e.Target.Texture;
-        // Render textures are stored upside down.
-        var src = new Rectangle(0, 0, t.Width, -t.Height);
+        var t = e.Texture;
+        var src = new Rectangle(0, 0, t.Width, t.Height);
         var pre = Gfx.Premultiplied(tint);
         Raylib.DrawTexturePro(t, src, new Rectangle(dest.x, dest.y, dest.width, dest.height), Vector2.Zero, 0, pre);
     }
 
     public void Dispose()
     {
-        foreach (var e in _entries.Values) Raylib.UnloadRenderTexture(e.Target);
+        lock (_gate)
+        {
+            _disposed = true;
+            _urgent.Clear();
+            _ahead.Clear();
+            Monitor.PulseAll(_gate);
+        }
+        foreach (var w in _workers) w.Join(TimeSpan.FromSeconds(2));
+        lock (_gate)
+        {
+            foreach (var job in _painted)
+                if (job.Created) Raylib.UnloadTexture(job.Texture);
+            _painted.Clear();
+            _jobs.Clear();
+        }
+        foreach (var e in _entries.Values) Raylib.UnloadTexture(e.Texture);
         _entries.Clear();
     }
 }

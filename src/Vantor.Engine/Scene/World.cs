@@ -81,7 +81,8 @@ public sealed class World : IDisposable
 
     // ---- scenes ------------------------------------------------------------------------
 
-    public string ActiveSceneName => _activeScene?.Name ?? "";
+    /// <summary>The active scene; while a scene is built ahead, that scene (as during any load that replaces the scene).</summary>
+    public string ActiveSceneName => (_preparing is { Additive: false } p ? p.Scene.Name : _activeScene?.Name) ?? "";
     public IReadOnlyList<SceneInstance> LoadedScenes => Scenes;
 
     internal SceneInstance SceneForNewRoots()
@@ -107,6 +108,31 @@ public sealed class World : IDisposable
         public required bool Additive;
         public AsyncOperation? Op;
         public int RequestFrame;
+        /// <summary>The scene built ahead while the load waits for its activation.</summary>
+        public Prepared? Ready;
+    }
+
+    /// <summary>
+    /// A scene's objects built ahead of its switch: not drawn, not hit, not found, and none of its
+    /// behaviours awoken or enabled, its animators still; its activation runs what the build held back.
+    /// </summary>
+    private sealed class Prepared
+    {
+        public required SceneInstance Scene;
+        public required bool Additive;
+        public readonly List<Component> Held = new();
+        public readonly List<Animation.Animator> Animators = new();
+    }
+
+    private Prepared? _preparing;
+    private readonly List<Prepared> _prepared = new();
+
+    /// <summary>Every object of the scenes built ahead and waiting for their switch (for painting their pictures early).</summary>
+    public IEnumerable<GameObject> PreparedObjects()
+    {
+        foreach (var p in _prepared.ToArray())
+            foreach (var r in p.Scene.Roots.ToArray())
+                foreach (var g in r.SelfAndDescendants()) yield return g;
     }
 
     public void LoadScene(string name, bool additive)
@@ -158,7 +184,7 @@ public sealed class World : IDisposable
         return true;
     }
 
-    private void PerformLoad(string name, bool additive)
+    private void PerformLoad(string name, bool additive, Prepared? ready = null)
     {
         if (!additive)
         {
@@ -166,6 +192,12 @@ public sealed class World : IDisposable
                 foreach (var r in s.Roots.ToArray()) DestroyNow(r);
             Scenes.Clear();
             _activeScene = null;
+        }
+        if (ready != null)
+        {
+            Activate(ready);
+            SceneLoaded?.Invoke(name);
+            return;
         }
         var scene = new SceneInstance(name, false);
         Scenes.Add(scene);
@@ -183,6 +215,46 @@ public sealed class World : IDisposable
         SceneLoaded?.Invoke(name);
     }
 
+    /// <summary>
+    /// Builds a scene's objects now, holding back every lifecycle call (Awake, OnEnable) and its
+    /// animators until <see cref="Activate"/>. The builder sees the world as a load would show it:
+    /// the new scene and the persistent objects, not the scene it is about to replace.
+    /// </summary>
+    private Prepared Prepare(string name, bool additive)
+    {
+        var ready = new Prepared { Scene = new SceneInstance(name, false), Additive = additive };
+        var previousBuild = _buildScene;
+        int before = _deferred.Count;
+        _buildScene = ready.Scene;
+        _preparing = ready;
+        _deferDepth++;
+        try { Registry.BuildScene(name); }
+        catch (Exception e) { OnError(e, $"building scene '{name}'"); }
+        finally
+        {
+            _deferDepth--;
+            _buildScene = previousBuild;
+            _preparing = null;
+            ready.Held.AddRange(_deferred.Skip(before));
+            _deferred.RemoveRange(before, _deferred.Count - before);
+        }
+        _prepared.Add(ready);
+        return ready;
+    }
+
+    /// <summary>A scene built ahead joins the loaded scenes, and what its build held back runs now, in build order.</summary>
+    private void Activate(Prepared ready)
+    {
+        _prepared.Remove(ready);
+        Scenes.Add(ready.Scene);
+        if (!ready.Additive) _activeScene = ready.Scene;
+        foreach (var a in ready.Animators)
+            if (!a.IsDestroyed) _animators.Add(a);
+        BeginDeferred();
+        _deferred.AddRange(ready.Held);
+        EndDeferred();
+    }
+
     private void ProcessPendingLoads()
     {
         if (_pendingLoads.Count == 0) return;
@@ -193,14 +265,16 @@ public sealed class World : IDisposable
             var p = list[i];
             if (p.Op != null)
             {
-                // An asynchronous load takes at least one frame, and waits for activation.
+                // An asynchronous load takes at least one frame, and waits for activation; while it
+                // waits its scene is built, so the switch itself only has to wake it.
                 if (p.RequestFrame == FrameCount || !p.Op.allowSceneActivation)
                 {
+                    if (p.RequestFrame != FrameCount && p.Ready == null) p.Ready = Prepare(p.Name, p.Additive);
                     p.Op.progress = 0.9f;
                     _pendingLoads.Add(p);
                     continue;
                 }
-                PerformLoad(p.Name, p.Additive);
+                PerformLoad(p.Name, p.Additive, p.Ready);
                 p.Op.Complete();
             }
             else PerformLoad(p.Name, p.Additive);
@@ -248,7 +322,7 @@ public sealed class World : IDisposable
 
     internal void ComponentAdded(Component c)
     {
-        if (c is Animation.Animator an) _animators.Add(an);
+        if (c is Animation.Animator an) (_preparing?.Animators ?? _animators).Add(an);
         if (c is not Behaviour b) return;
         if (_deferDepth > 0) { b.PendingAwake = true; _deferred.Add(c); return; }
         if (!c.gameObject.activeInHierarchy) return;
@@ -510,17 +584,30 @@ public sealed class World : IDisposable
     /// <summary>Destroys every object of every scene, the persistent ones too.</summary>
     public void DestroyAll()
     {
-        foreach (var s in Scenes.Append(Persistent).ToArray())
+        foreach (var s in Scenes.Append(Persistent).Concat(_prepared.Select(p => p.Scene)).ToArray())
             foreach (var r in s.Roots.ToArray()) DestroyNow(r);
+        _prepared.Clear();
         Scenes.Clear();
         _activeScene = null;
     }
 
     // ---- queries -----------------------------------------------------------------------
 
+    /// <summary>The scenes a lookup searches: while a scene is built ahead, that one instead of those it will replace.</summary>
+    private List<SceneInstance> Searched()
+    {
+        if (_preparing == null) return Scenes;
+        _searched.Clear();
+        if (_preparing.Additive) _searched.AddRange(Scenes);
+        _searched.Add(_preparing.Scene);
+        return _searched;
+    }
+
+    private readonly List<SceneInstance> _searched = new();
+
     private IEnumerable<SceneInstance> SearchOrder()
     {
-        foreach (var s in Scenes) yield return s;
+        foreach (var s in Searched().ToArray()) yield return s;
         yield return Persistent;
     }
 
@@ -532,9 +619,10 @@ public sealed class World : IDisposable
     public GameObject? FindActive(string name)
     {
         if (name.Contains('/') && FindPath(name) is { } byPath) return byPath;
-        for (int si = 0; si <= Scenes.Count; si++)
+        var scenes = Searched();
+        for (int si = 0; si <= scenes.Count; si++)
         {
-            var s = si < Scenes.Count ? Scenes[si] : Persistent;
+            var s = si < scenes.Count ? scenes[si] : Persistent;
             for (int i = 0; i < s.Roots.Count; i++)
             {
                 var f = FindIn(s.Roots[i], name);
@@ -548,9 +636,10 @@ public sealed class World : IDisposable
     {
         var parts = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length == 0) return null;
-        for (int si = 0; si <= Scenes.Count; si++)
+        var scenes = Searched();
+        for (int si = 0; si <= scenes.Count; si++)
         {
-            var s = si < Scenes.Count ? Scenes[si] : Persistent;
+            var s = si < scenes.Count ? scenes[si] : Persistent;
             foreach (var r in s.Roots)
             {
                 if (r.name != parts[0] || !r.activeInHierarchy) continue;
