@@ -90,6 +90,68 @@ public class SceneTests
         Assert.True(held.isDone);
     }
 
+    /// <summary>A main scene whose behaviours and animator write what happens to them into <paramref name="calls"/>.</summary>
+    private static GameRegistry Probed(List<string> calls)
+    {
+        var r = new GameRegistry();
+        r.AddScene("Start", () => new GameObject("Canvas"));
+        r.AddScene("Main", () =>
+        {
+            var canvas = new GameObject("Canvas");
+            var a = canvas.AddComponent<Probe>();
+            (a.Calls, a.Label) = (calls, "a");
+            var hidden = new GameObject("Hidden", canvas);
+            var b = hidden.AddComponent<Probe>();
+            (b.Calls, b.Label) = (calls, "b");
+            hidden.SetActive(false);
+            var child = new GameObject("Child", canvas);
+            var c = child.AddComponent<Probe>();
+            (c.Calls, c.Label) = (calls, "c");
+            var anim = child.AddComponent<Vantor.Engine.Animation.Animator>();
+            anim.runtimeAnimatorController = new Vantor.Engine.Animation.AnimatorController("Probe", "Idle")
+                .State(new Vantor.Engine.Animation.AnimationClip("Idle", 1f, loop: true, (_, _) => calls.Add("animated")));
+            // The builder sees the world as a load shows it: the new scene, not the one it replaces.
+            calls.Add($"built in {SceneManager.GetActiveSceneName()}, finds its own canvas: {GameObject.Find("Canvas") == canvas}");
+        });
+        return r;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_scene_built_ahead_wakes_at_its_switch_as_a_scene_built_there_would(bool ahead)
+    {
+        var calls = new List<string>();
+        using var tw = new TestWorld(Probed(calls));
+        tw.World.LoadSceneNow("Start");
+        if (ahead)
+        {
+            var op = SceneManager.LoadSceneAsync("Main");
+            op.allowSceneActivation = false;
+            tw.Step(4);
+            // Built, and nothing of it woken, drawn, found or animated while it waits.
+            Assert.Equal(["built in Main, finds its own canvas: True"], calls);
+            calls.Clear();
+            Assert.Equal("Start", SceneManager.GetActiveSceneName());
+            Assert.Null(GameObject.Find("Child"));
+            Assert.Equal(["Canvas", "Hidden", "Child"], tw.World.PreparedObjects().Select(g => g.name));
+            var drawn = new List<GameObject>();
+            tw.World.GetDrawOrder(drawn);
+            Assert.DoesNotContain(drawn, g => g.sceneName == "Main");
+            Assert.False(op.isDone);
+            op.allowSceneActivation = true;
+        }
+        else SceneManager.LoadScene("Main");
+
+        tw.Step();
+        string[] switched = ["a:Awake", "a:OnEnable", "c:Awake", "c:OnEnable"];
+        Assert.Equal(ahead ? switched : ["built in Main, finds its own canvas: True", .. switched], calls);
+        Assert.Empty(tw.World.PreparedObjects());
+        calls.Clear();
+        tw.Step();
+        Assert.Equal(["a:Start", "c:Start", "a:Update", "c:Update", "animated", "a:LateUpdate", "c:LateUpdate"], calls);
+    }
+
     [Fact]
     public void Unknown_scenes_and_resources_give_nothing_rather_than_throwing()
     {
