@@ -122,6 +122,9 @@ public sealed class World : IDisposable
         public required bool Additive;
         public readonly List<Component> Held = new();
         public readonly List<Animation.Animator> Animators = new();
+        /// <summary>What is left of a builder in steps; null once it is built.</summary>
+        public IEnumerator<object?>? Steps;
+        public bool Started;
     }
 
     private Prepared? _preparing;
@@ -205,7 +208,11 @@ public sealed class World : IDisposable
         var previousBuild = _buildScene;
         _buildScene = scene;
         BeginDeferred();
-        try { Registry.BuildScene(name); }
+        try
+        {
+            var steps = Registry.BuildScene(name);
+            using (steps) while (steps?.MoveNext() == true) { }
+        }
         catch (Exception e) { OnError(e, $"building scene '{name}'"); }
         finally
         {
@@ -223,13 +230,38 @@ public sealed class World : IDisposable
     private Prepared Prepare(string name, bool additive)
     {
         var ready = new Prepared { Scene = new SceneInstance(name, false), Additive = additive };
+        _prepared.Add(ready);
+        BuildAhead(ready, all: false);
+        return ready;
+    }
+
+    /// <summary>The next step of a scene built ahead (every step left, with <paramref name="all"/>).</summary>
+    private void BuildAhead(Prepared ready, bool all)
+    {
+        if (ready.Started && ready.Steps == null) return;
         var previousBuild = _buildScene;
         int before = _deferred.Count;
         _buildScene = ready.Scene;
         _preparing = ready;
         _deferDepth++;
-        try { Registry.BuildScene(name); }
-        catch (Exception e) { OnError(e, $"building scene '{name}'"); }
+        try
+        {
+            if (!ready.Started)
+            {
+                ready.Started = true;
+                ready.Steps = Registry.BuildScene(ready.Scene.Name);
+                if (!all) return;
+            }
+            while (ready.Steps?.MoveNext() == true)
+                if (!all) return;
+            ready.Steps?.Dispose();
+            ready.Steps = null;
+        }
+        catch (Exception e)
+        {
+            ready.Steps = null;
+            OnError(e, $"building scene '{ready.Scene.Name}'");
+        }
         finally
         {
             _deferDepth--;
@@ -238,13 +270,12 @@ public sealed class World : IDisposable
             ready.Held.AddRange(_deferred.Skip(before));
             _deferred.RemoveRange(before, _deferred.Count - before);
         }
-        _prepared.Add(ready);
-        return ready;
     }
 
     /// <summary>A scene built ahead joins the loaded scenes, and what its build held back runs now, in build order.</summary>
     private void Activate(Prepared ready)
     {
+        BuildAhead(ready, all: true);
         _prepared.Remove(ready);
         Scenes.Add(ready.Scene);
         if (!ready.Additive) _activeScene = ready.Scene;
@@ -269,7 +300,11 @@ public sealed class World : IDisposable
                 // waits its scene is built, so the switch itself only has to wake it.
                 if (p.RequestFrame == FrameCount || !p.Op.allowSceneActivation)
                 {
-                    if (p.RequestFrame != FrameCount && p.Ready == null) p.Ready = Prepare(p.Name, p.Additive);
+                    if (p.RequestFrame != FrameCount)
+                    {
+                        if (p.Ready == null) p.Ready = Prepare(p.Name, p.Additive);
+                        else BuildAhead(p.Ready, all: false);
+                    }
                     p.Op.progress = 0.9f;
                     _pendingLoads.Add(p);
                     continue;

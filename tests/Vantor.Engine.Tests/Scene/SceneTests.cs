@@ -152,6 +152,43 @@ public class SceneTests
         Assert.Equal(["a:Start", "c:Start", "a:Update", "c:Update", "animated", "a:LateUpdate", "c:LateUpdate"], calls);
     }
 
+    private static IEnumerable<object?> ThreeSteps()
+    {
+        for (int i = 1; i <= 3; i++)
+        {
+            new GameObject("Part" + i);
+            yield return null;
+        }
+    }
+
+    [Theory]
+    // Waiting long enough, a step a frame; switched to early, the rest is built at the switch.
+    [InlineData(5, new[] { 0, 1, 2, 3, 3 })]
+    [InlineData(2, new[] { 0, 1 })]
+    public void A_scene_built_in_steps_ahead_of_its_switch_takes_a_step_a_frame(int waitFrames, int[] builtAfterEachFrame)
+    {
+        var r = Registry();
+        r.AddSceneInSteps("Big", ThreeSteps);
+        using var tw = new TestWorld(r);
+        tw.World.LoadSceneNow("Main");
+        var op = SceneManager.LoadSceneAsync("Big");
+        op.allowSceneActivation = false;
+        var built = new List<int>();
+        for (int i = 0; i < waitFrames; i++)
+        {
+            tw.Step();
+            built.Add(tw.World.PreparedObjects().Count());
+        }
+        Assert.Equal(builtAfterEachFrame, built);
+        op.allowSceneActivation = true;
+        tw.Step();
+        Assert.Equal(["Part1", "Part2", "Part3"], tw.World.AllObjects().Where(g => g.sceneName == "Big").Select(g => g.name));
+        // Loaded at once, the same builder runs in one go.
+        SceneManager.LoadScene("Big");
+        tw.Step();
+        Assert.Equal(3, tw.World.AllObjects().Count(g => g.sceneName == "Big"));
+    }
+
     [Fact]
     public void Unknown_scenes_and_resources_give_nothing_rather_than_throwing()
     {
