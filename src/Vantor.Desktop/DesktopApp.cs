@@ -119,6 +119,7 @@ public sealed class DesktopApp
         var renderer = new UiRenderer(fonts, sprites);
         var input = new InputRouter();
         var runtime = new GameRuntime(module, folders.Data);
+        _gameAssemblies = [runtime.GameAssembly];
         int exit = ExitCodes.Ok;
         try
         {
@@ -248,6 +249,7 @@ public sealed class DesktopApp
                 Mark("drawn");
                 var stages = string.Join(", ", _marks.Select((m, i) => $"{m.Stage} {m.Ms - (i > 0 ? _marks[i - 1].Ms : 0):F0}"));
                 Log.Info($"First frame on screen {sinceProcess:F0} ms after the process started ({firstFrameMs:F0} ms after Main: {stages})");
+                WarmUpCode();
             }
             if (last) break;
             pacer.Wait();
@@ -317,6 +319,11 @@ public sealed class DesktopApp
         renderer.Prepare(world, 0);
         sprites.Flush();
     }
+
+    /// <summary>The game's, the engine's and the desktop's code compiled in the background once the window is up.</summary>
+    private void WarmUpCode() => CodeWarmup.Start([typeof(DesktopApp).Assembly, typeof(World).Assembly, .. _gameAssemblies]);
+
+    private System.Reflection.Assembly[] _gameAssemblies = [];
 
     private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 
