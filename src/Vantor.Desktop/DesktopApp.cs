@@ -32,7 +32,10 @@ public sealed class DesktopApp
     private readonly Stopwatch _sinceStart;
     private readonly List<(string Stage, double Ms)> _marks = new();
 
-    private void Mark(string stage) => _marks.Add((stage, _sinceStart.Elapsed.TotalMilliseconds));
+    private void Mark(string stage)
+    {
+        lock (_marks) _marks.Add((stage, _sinceStart.Elapsed.TotalMilliseconds));
+    }
 
     public DesktopApp(DesktopOptions options, Stopwatch sinceStart)
     {
@@ -72,24 +75,26 @@ public sealed class DesktopApp
 
     private int RunWindow(IGameModule module, string scene, DataFolders folders)
     {
-        // Sound is synthesised in the background as the game first asks for each clip, and only with a device to hear it.
-        var clips = _o.NoAudio ? null : new ClipLibrary();
         // The font is found and rasterised on a worker while the window opens.
         var fontJob = Task.Run(() => Fonts.Prepare(_o.FontPath, Environment.GetEnvironmentVariable));
-        using var network = new PollingNetwork();
-        using var web = new HttpWebClient();
-        InstallServices(folders, network, web);
+        var runtime = new GameRuntime(module, folders.Data);
+        _gameAssemblies = [runtime.GameAssembly];
+        // The game boots on a worker while the window opens (the boot touches no graphics), which
+        // takes a good part of the start-up off the wait for the first frame.
+        var bootJob = Task.Run(() => BootBesideTheWindow(runtime, scene, folders));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Every shape also carries its own one-pixel soft edge (Gfx); the samples smooth what the
         // soft edges cannot reach (rotated art, thin strokes inside sprites drawn as geometry).
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
-        Mark("services");
+        Mark("settings");
         Raylib.InitWindow(_o.WindowWidth, _o.WindowHeight, Title);
         Mark("window");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The game window could not be opened (is the display usable? see the log above).");
+            try { bootJob.GetAwaiter().GetResult().Dispose(); }
+            finally { runtime.Shutdown(); }
             return ExitCodes.NoDisplay;
         }
         Raylib.SetWindowMinSize(180, 320);
@@ -97,38 +102,20 @@ public sealed class DesktopApp
         Raylib.SetTargetFPS(0); // the frame loop keeps its own schedule (FramePacer)
         Rlgl.DisableBackfaceCulling();
 
-        RaylibAudioBackend? audio = null;
-        if (clips != null)
-        {
-            audio = RaylibAudioBackend.TryOpen(clips);
-            if (audio == null) { clips.Dispose(); clips = null; }
-            AudioSystem.Backend = audio != null ? audio : new SilentAudioBackend();
-            AudioSystem.ClipFactory = clips != null ? clips.MakeClip : static n => new AudioClip(n, null);
-        }
-        else
-        {
-            AudioSystem.Backend = new SilentAudioBackend();
-            AudioSystem.ClipFactory = static n => new AudioClip(n, null);
-        }
-
-        Mark("audio");
         var fonts = new Fonts(fontJob.GetAwaiter().GetResult());
         Log.Info("Font: " + fonts.Description);
         Mark("fonts");
         var sprites = new SpriteCache(fonts);
         var renderer = new UiRenderer(fonts, sprites);
         var input = new InputRouter();
-        var runtime = new GameRuntime(module, folders.Data);
-        _gameAssemblies = [runtime.GameAssembly];
         int exit = ExitCodes.Ok;
+        Booted? booted = null;
         try
         {
-            var world = runtime.Boot(scene, w =>
-            {
-                GalleryScenes.Register(w.Registry);
-                w.OnError = (e, where) => Log.Error($"{where}: {e}");
-            });
-            Mark("boot");
+            booted = bootJob.GetAwaiter().GetResult();
+            var (world, audio, clips) = (booted.World, booted.Audio, booted.Clips);
+            world.MakeCurrent();
+            Mark("boot done");
             // Ctrl+C, a logout or a plain kill end the game as its close button does, so the
             // quit handlers still write what they hold.
             using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
@@ -142,12 +129,49 @@ public sealed class DesktopApp
             renderer.Dispose();
             sprites.Dispose();
             fonts.Dispose();
-            audio?.Dispose();
-            clips?.Dispose();
+            booted?.Dispose();
             AudioSystem.Backend = new SilentAudioBackend();
             Raylib.CloseWindow();
         }
         return exit;
+    }
+
+    private sealed record Booted(World World, RaylibAudioBackend? Audio, ClipLibrary? Clips, PollingNetwork Network, HttpWebClient Web) : IDisposable
+    {
+        public void Dispose()
+        {
+            Audio?.Dispose();
+            Clips?.Dispose();
+            Web.Dispose();
+            Network.Dispose();
+        }
+    }
+
+    /// <summary>Services, the sound device and the game's boot (the start scene built), on a worker beside the window.</summary>
+    private Booted BootBesideTheWindow(GameRuntime runtime, string scene, DataFolders folders)
+    {
+        var network = new PollingNetwork();
+        var web = new HttpWebClient();
+        InstallServices(folders, network, web);
+        Mark("services");
+        // Sound is synthesised in the background as the game first asks for each clip, and only with a device to hear it.
+        var clips = _o.NoAudio ? null : new ClipLibrary();
+        RaylibAudioBackend? audio = null;
+        if (clips != null)
+        {
+            audio = RaylibAudioBackend.TryOpen(clips);
+            if (audio == null) { clips.Dispose(); clips = null; }
+        }
+        AudioSystem.Backend = audio != null ? audio : new SilentAudioBackend();
+        AudioSystem.ClipFactory = clips != null ? clips.MakeClip : static n => new AudioClip(n, null);
+        Mark("audio");
+        var world = runtime.Boot(scene, w =>
+        {
+            GalleryScenes.Register(w.Registry);
+            w.OnError = (e, where) => Log.Error($"{where}: {e}");
+        });
+        Mark("boot");
+        return new Booted(world, audio, clips, network, web);
     }
 
     private void InstallServices(DataFolders folders, INetwork network, IWebClient web)
@@ -247,7 +271,8 @@ public sealed class DesktopApp
                 firstFrameMs = _sinceStart.Elapsed.TotalMilliseconds;
                 double sinceProcess = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
                 Mark("drawn");
-                var stages = string.Join(", ", _marks.Select((m, i) => $"{m.Stage} {m.Ms - (i > 0 ? _marks[i - 1].Ms : 0):F0}"));
+                string stages;
+                lock (_marks) stages = string.Join(", ", _marks.OrderBy(m => m.Ms).Select(m => $"{m.Stage} at {m.Ms:F0}"));
                 Log.Info($"First frame on screen {sinceProcess:F0} ms after the process started ({firstFrameMs:F0} ms after Main: {stages})");
                 WarmUpCode();
             }
