@@ -85,8 +85,9 @@ public sealed class DesktopApp
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Every shape also carries its own one-pixel soft edge (Gfx); the samples smooth what the
-        // soft edges cannot reach (rotated art, thin strokes inside sprites drawn as geometry).
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        // soft edges cannot reach (rotated art), where the graphics card does not pay for them on the CPU.
+        bool msaa = Multisampling.Wanted(Environment.GetEnvironmentVariable, Multisampling.RenderDevices());
+        Raylib.SetConfigFlags((msaa ? ConfigFlags.Msaa4xHint : 0) | ConfigFlags.ResizableWindow);
         Mark("settings");
         Raylib.InitWindow(_o.WindowWidth, _o.WindowHeight, Title);
         Mark("window");
@@ -103,7 +104,7 @@ public sealed class DesktopApp
         Rlgl.DisableBackfaceCulling();
 
         var fonts = new Fonts(fontJob.GetAwaiter().GetResult());
-        Log.Info("Font: " + fonts.Description);
+        Log.Info("Font: " + fonts.Description + (msaa ? "" : "; no multisampling (software renderer)"));
         Mark("fonts");
         var sprites = new SpriteCache(fonts);
         var renderer = new UiRenderer(fonts, sprites);
@@ -250,6 +251,7 @@ public sealed class DesktopApp
             Raylib.ClearBackground(BarColor);
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             renderer.Draw(world, lb, dt, world.TimeSeconds);
+            if (frame == 0) sprites.PrimeDrawing();
             Raylib.EndBlendMode();
             frame++;
             if (last && _o.ScreenshotPath != null)

@@ -275,6 +275,29 @@ public sealed class SpriteCache : IDisposable
         PaintMs += job.PaintMs;
     }
 
+    private readonly List<Texture2D> _primers = new();
+
+    /// <summary>
+    /// Draws tiny transparent pictures set up as every picture is (mipmaps, trilinear, clamped; sides
+    /// a power of two and not): a software renderer compiles its drawing code for each set-up on first
+    /// use, which would otherwise stall the frame the first real picture arrives in. Call in the first frame.
+    /// </summary>
+    public unsafe void PrimeDrawing()
+    {
+        if (_primers.Count == 0)
+            foreach (int side in (int[])[2, 3])
+            {
+                var px = new byte[(side * side + 1) * 4];
+                fixed (byte* p = px)
+                {
+                    var image = new Image { Data = p, Width = side, Height = side, Mipmaps = 2, Format = PixelFormat.UncompressedR8G8B8A8 };
+                    _primers.Add(Raylib.LoadTextureFromImage(image));
+                }
+                Configure(_primers[^1]);
+            }
+        foreach (var t in _primers) Draw(new Entry { Texture = t, Aspect = 1, Resolution = t.Width }, new ERect(0, 0, 4, 4), new Vantor.Engine.Color(1, 1, 1, 0));
+    }
+
     /// <summary>Draws a cached picture into <paramref name="dest"/> (canvas units) with a straight-alpha tint; the premultiplied blend must be on.</summary>
     public static void Draw(Entry e, ERect dest, Vantor.Engine.Color tint)
     {
@@ -303,5 +326,7 @@ public sealed class SpriteCache : IDisposable
         }
         foreach (var e in _entries.Values) Raylib.UnloadTexture(e.Texture);
         _entries.Clear();
+        foreach (var t in _primers) Raylib.UnloadTexture(t);
+        _primers.Clear();
     }
 }
