@@ -278,23 +278,30 @@ public sealed class SpriteCache : IDisposable
     private readonly List<Texture2D> _primers = new();
 
     /// <summary>
-    /// Draws tiny transparent pictures set up as every picture is (mipmaps, trilinear, clamped; sides
-    /// a power of two and not): a software renderer compiles its drawing code for each set-up on first
+    /// Draws tiny transparent pictures set up as every picture is (mipmaps, trilinear, clamped; each
+    /// side a power of two or not): a software renderer compiles its drawing code for each set-up on first
     /// use, which would otherwise stall the frame the first real picture arrives in. Call in the first frame.
     /// </summary>
     public unsafe void PrimeDrawing()
     {
         if (_primers.Count == 0)
-            foreach (int side in (int[])[2, 3])
-            {
-                var px = new byte[(side * side + 1) * 4];
-                fixed (byte* p = px)
+            foreach (bool mipmapped in (ReadOnlySpan<bool>)[true, false])
+                foreach (var (w, h) in (ReadOnlySpan<(int, int)>)[(2, 2), (3, 3), (2, 3), (3, 2)])
                 {
-                    var image = new Image { Data = p, Width = side, Height = side, Mipmaps = 2, Format = PixelFormat.UncompressedR8G8B8A8 };
-                    _primers.Add(Raylib.LoadTextureFromImage(image));
+                    var px = new byte[(w * h + 1) * 4];
+                    fixed (byte* p = px)
+                    {
+                        var image = new Image { Data = p, Width = w, Height = h, Mipmaps = mipmapped ? 2 : 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                        _primers.Add(Raylib.LoadTextureFromImage(image));
+                    }
+                    // The pictures' set-up, and the widget shapes' (ShapeMasks: bilinear, no mipmaps).
+                    if (mipmapped) Configure(_primers[^1]);
+                    else
+                    {
+                        Raylib.SetTextureFilter(_primers[^1], TextureFilter.Bilinear);
+                        Raylib.SetTextureWrap(_primers[^1], TextureWrap.Clamp);
+                    }
                 }
-                Configure(_primers[^1]);
-            }
         foreach (var t in _primers) Draw(new Entry { Texture = t, Aspect = 1, Resolution = t.Width }, new ERect(0, 0, 4, 4), new Vantor.Engine.Color(1, 1, 1, 0));
     }
 
