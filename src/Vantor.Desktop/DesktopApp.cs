@@ -242,7 +242,7 @@ public sealed class DesktopApp
             // The last frame of a scripted run is photographed: every picture it asked for is there first.
             bool last = limit != null && frame + 1 >= limit;
             if (last && _o.ScreenshotPath != null) FinishPictures(world, renderer, sprites);
-            renderer.Prepare(world, UploadMs);
+            renderer.Prepare(world, lb, UploadMs);
             long prepared = Stopwatch.GetTimestamp();
             if (sprites.Uploaded > 0) _frames.Note($"{sprites.Uploaded} pictures to the card");
             if (frame == 0) Mark("first step and pictures");
@@ -297,6 +297,9 @@ public sealed class DesktopApp
             Log.Info($"{frame} frames in {wall:F2} s: {frame / wall:F1} fps, {workSeconds / frame * 1000:F2} ms of work a frame (ready for {frame / Math.Max(workSeconds, 1e-6):F0} fps){steady}");
             LogFrames();
             Log.Info($"{sprites.Painted} pictures painted on workers in {sprites.PaintMs:F0} ms of their time");
+            using var self = Process.GetCurrentProcess();
+            var gc = GC.GetGCMemoryInfo();
+            Log.Info($"Memory: peak working set {self.PeakWorkingSet64 / 1048576} MB, managed heap {gc.HeapSizeBytes / 1048576} MB (committed {gc.TotalCommittedBytes / 1048576} MB)");
         }
         return exit;
     }
@@ -343,7 +346,7 @@ public sealed class DesktopApp
     /// <summary>Asks for the frame's pictures and waits until all are painted and on the card.</summary>
     private static void FinishPictures(World world, UiRenderer renderer, SpriteCache sprites)
     {
-        renderer.Prepare(world, 0);
+        renderer.Prepare(world, Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), 0);
         sprites.Flush();
     }
 

@@ -92,11 +92,27 @@ public sealed class SpriteCache : IDisposable
     }
 
     /// <summary>
+    /// The resolution to paint at first for a picture that will be shown <paramref name="shown"/> pixels
+    /// long: a little more than that, in steps of 32, never more than <see cref="ResolutionFor"/> would
+    /// paint. A small icon then costs the memory of its size on screen, not of its largest use; shown
+    /// larger later, it is painted again (<see cref="ResolutionFor"/>).
+    /// </summary>
+    public static int FirstResolution(int own, int shown)
+    {
+        int full = ResolutionFor(own, shown);
+        if (shown <= 0) return full;
+        const int step = 32;
+        int fitted = Math.Max(step, ((int)MathF.Ceiling(shown * 1.2f) + step - 1) / step * step);
+        return Math.Min(full, fitted);
+    }
+
+    /// <summary>
     /// Asks for the picture <paramref name="id"/> at least <paramref name="minResolution"/> pixels long
     /// (its own resolution when 0): nothing when it is there or on its way, else it is painted on a worker.
-    /// <paramref name="now"/> puts it before the pictures asked for ahead of time.
+    /// <paramref name="now"/> puts it before the pictures asked for ahead of time; <paramref name="shown"/>
+    /// (pixels, when known) lets a first painting be only as large as the picture will be shown.
     /// </summary>
-    public void Request(string id, int minResolution = 0, bool now = true)
+    public void Request(string id, int minResolution = 0, bool now = true, int shown = 0)
     {
         if (_entries.TryGetValue(id, out var e) && (e.Resolution >= minResolution || e.Resolution >= MaxResolution)) return;
         lock (_gate)
@@ -118,7 +134,7 @@ public sealed class SpriteCache : IDisposable
                 _jobs.Remove(id);
             }
             var sprite = SpriteBook.Find(id);
-            int res = ResolutionFor(sprite.Resolution, minResolution);
+            int res = e == null && minResolution == 0 ? FirstResolution(sprite.Resolution, shown) : ResolutionFor(sprite.Resolution, minResolution);
             int pw, ph;
             if (sprite.Aspect >= 1) { pw = res; ph = Math.Max(8, (int)MathF.Round(res / sprite.Aspect)); }
             else { ph = res; pw = Math.Max(8, (int)MathF.Round(res * sprite.Aspect)); }

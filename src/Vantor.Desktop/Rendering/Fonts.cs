@@ -109,10 +109,20 @@ public sealed class Fonts : IDisposable
         Rectangle* recs = null;
         // The same padding raylib's own loader uses, so glyph edges never bleed into neighbours.
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, size, 4, 0);
-        Raylib.ImageFormat(&atlas, PixelFormat.UncompressedR8G8B8A8);
+        // The letters live on in the atlas; their own bitmaps are not drawn from again.
+        for (int i = 0; i < cps.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        // Two bytes a pixel (grey and alpha) are half the memory of RGBA for the same letters.
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha) Raylib.ImageFormat(&atlas, PixelFormat.UncompressedGrayAlpha);
         // The frame is drawn with the premultiplied blend: white with coverage in alpha becomes coverage everywhere.
-        Raylib.ImageAlphaPremultiply(&atlas);
-        return new Rasterised { Path = path, Size = size, Glyphs = glyphs, Recs = recs, Count = cps.Length, Atlas = atlas, Coverage = CoverageOf(atlas) };
+        var px = (byte*)atlas.Data;
+        int n = atlas.Width * atlas.Height;
+        var cov = new byte[n];
+        for (int i = 0; i < n; i++) px[2 * i] = cov[i] = px[2 * i + 1];
+        return new Rasterised { Path = path, Size = size, Glyphs = glyphs, Recs = recs, Count = cps.Length, Atlas = atlas, Coverage = new FontAtlas(cov, atlas.Width, atlas.Height) };
     }
 
     /// <summary>The alpha of an RGBA atlas: the atlas is white, so that is all there is to it.</summary>

@@ -68,8 +68,9 @@ public sealed class UiRenderer : IDisposable
     /// of scenes being made ready, so they are painted before anyone opens them; then hands painted
     /// pictures to the card for at most <paramref name="uploadMs"/>. Nothing is painted on this thread.
     /// </summary>
-    public void Prepare(World world, double uploadMs)
+    public void Prepare(World world, Letterbox lb, double uploadMs)
     {
+        _prepareScale = lb.Scale;
         world.GetDrawOrder(_roots);
         foreach (var r in _roots) RequestIn(r);
         // Pictures last drawn larger than they were painted (a bigger window, full screen) are painted again at their new size.
@@ -96,17 +97,27 @@ public sealed class UiRenderer : IDisposable
         if (!_wanted.TryGetValue(id, out var had) || had < want) _wanted[id] = want;
     }
 
+    private float _prepareScale;
+
     private void RequestIn(GameObject g)
     {
         if (!g.activeInHierarchy) return;
         var img = g.GetComponent<Image>();
-        if (img is { enabled: true, sprite: { Length: > 0 } id } && !_sprites.Has(id)) _sprites.Request(id);
+        if (img is { enabled: true, sprite: { Length: > 0 } id } && !_sprites.Has(id)) _sprites.Request(id, shown: ShownPixels(g, id));
         for (int i = 0; i < g.childCount; i++) RequestIn(g.GetChild(i));
     }
 
     private void RequestAhead(GameObject g)
     {
-        if (g.GetComponent<Image>() is { sprite: { Length: > 0 } id } && !_sprites.Has(id)) _sprites.Request(id, now: false);
+        if (g.GetComponent<Image>() is { sprite: { Length: > 0 } id } && !_sprites.Has(id)) _sprites.Request(id, now: false, shown: ShownPixels(g, id));
+    }
+
+    /// <summary>About how many pixels long the picture will be on screen, where its object stands now.</summary>
+    private int ShownPixels(GameObject g, string id)
+    {
+        var r = g.transform.worldRect;
+        float side = SpriteBook.Find(id).Aspect >= 1 ? r.width : r.height;
+        return (int)MathF.Ceiling(Math.Max(0, side * _prepareScale));
     }
 
     // ---- the frame -------------------------------------------------------------------------
