@@ -104,6 +104,7 @@ public sealed class DesktopApp
         Rlgl.DisableBackfaceCulling();
 
         var fonts = new Fonts(fontJob.GetAwaiter().GetResult());
+        NativeMemoryTrim.Now();
         Log.Info("Font: " + fonts.Description + (msaa ? "" : "; no multisampling (software renderer)"));
         Mark("fonts");
         var sprites = new SpriteCache(fonts);

@@ -180,7 +180,7 @@ public sealed class SpriteCache : IDisposable
         float unitsW = sprite.Aspect >= 1 ? 100f : 100f * sprite.Aspect;
         float unitsH = sprite.Aspect >= 1 ? 100f / sprite.Aspect : 100f;
         float k = width / unitsW;
-        var canvas = new SoftCanvas(width, height) { Scale = k };
+        var canvas = new SoftCanvas(width, height, mipmaps: true) { Scale = k };
         var gfx = new Gfx(canvas) { Pixel = 1f / k };
         sprite.Paint(new Painter(gfx, fonts, new ERect(0, 0, unitsW, unitsH), k, canvas));
         return canvas;

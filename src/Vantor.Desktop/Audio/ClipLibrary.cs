@@ -17,6 +17,8 @@ public sealed class ClipLibrary : IDisposable
     {
         public volatile short[]? Samples;
         public volatile bool Failed;
+        /// <summary>Seconds of sound, kept when the samples are handed over for good.</summary>
+        public volatile float Length;
         public readonly ManualResetEventSlim Done = new();
     }
 
@@ -68,7 +70,12 @@ public sealed class ClipLibrary : IDisposable
                 _current = name;
             }
             var r = _renders[name];
-            try { r.Samples = SoundSynth.ToPcm16(SoundSynth.Render(name)); }
+            try
+            {
+                var pcm = SoundSynth.ToPcm16(SoundSynth.Render(name));
+                r.Length = pcm.Length / (float)SoundSynth.SampleRate;
+                r.Samples = pcm;
+            }
             catch (Exception e) when (e is ArgumentException or InvalidOperationException or OverflowException or OutOfMemoryException)
             {
                 r.Failed = true;
@@ -106,7 +113,16 @@ public sealed class ClipLibrary : IDisposable
             return new AudioClip(name, null, SoundSynth.SampleRate, 0.1f);
         }
         Request(name);
-        return AudioClip.Pending(name, () => r.Samples is { } s ? s.Length / (float)SoundSynth.SampleRate : 0f, SoundSynth.SampleRate);
+        return AudioClip.Pending(name, () => r.Length, SoundSynth.SampleRate);
+    }
+
+    /// <summary>
+    /// Lets go of a clip's samples once the sound device holds its own copy of them (the music
+    /// streams from one); the clip keeps its length.
+    /// </summary>
+    public void HandedOver(string name)
+    {
+        if (_renders.TryGetValue(name, out var r)) r.Samples = null;
     }
 
     public void Dispose()

@@ -293,6 +293,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         var span = new Span<byte>(data.ToPointer(), length);
         SoundSynth.EncodeWav(span, samples, SoundSynth.SampleRate);
         _wavs[clip] = (data, length);
+        // The music streams from its copy from now on; an effect may still be wanted as a sound of its own.
+        if (SoundSynth.IsLoop(clip)) _library.HandedOver(clip);
         return true;
     }
 

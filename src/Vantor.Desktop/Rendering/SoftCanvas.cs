@@ -14,7 +14,10 @@ public sealed class SoftCanvas : IShapeSink, IGlyphSink
 {
     public int Width { get; }
     public int Height { get; }
-    /// <summary>Premultiplied RGBA, rows top to bottom.</summary>
+    /// <summary>
+    /// Premultiplied RGBA, rows top to bottom; with room for the smaller levels after the picture
+    /// when made for them (<see cref="WithMipmaps"/> then fills them in place).
+    /// </summary>
     public byte[] Pixels { get; }
     /// <summary>Pixels per unit of the coordinates drawn.</summary>
     public float Scale { get; set; } = 1f;
@@ -23,13 +26,22 @@ public sealed class SoftCanvas : IShapeSink, IGlyphSink
     private int _count;
     private bool _triangles;
 
-    public SoftCanvas(int width, int height)
+    public SoftCanvas(int width, int height, bool mipmaps = false)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         Width = width;
         Height = height;
-        Pixels = new byte[checked(width * height * 4)];
+        Pixels = new byte[mipmaps ? MipChainBytes(width, height) : checked(width * height * 4)];
+    }
+
+    /// <summary>Bytes of a picture and all its smaller levels.</summary>
+    public static int MipChainBytes(int width, int height)
+    {
+        long total = 0;
+        for (int i = 0, n = MipLevels(width, height), w = width, h = height; i < n; i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            total += (long)w * h * 4;
+        return checked((int)total);
     }
 
     // ---- shapes ----------------------------------------------------------------------------
@@ -207,12 +219,15 @@ public sealed class SoftCanvas : IShapeSink, IGlyphSink
     public byte[] WithMipmaps(out int levels)
     {
         levels = MipLevels(Width, Height);
-        long total = 0;
-        for (int i = 0, w = Width, h = Height; i < levels; i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) total += (long)w * h * 4;
-        var all = new byte[total];
-        Buffer.BlockCopy(Pixels, 0, all, 0, Pixels.Length);
+        int total = MipChainBytes(Width, Height);
+        var all = Pixels;
+        if (all.Length < total)
+        {
+            all = new byte[total];
+            Buffer.BlockCopy(Pixels, 0, all, 0, Width * Height * 4);
+        }
         int from = 0, pw = Width, ph = Height;
-        int to = Pixels.Length;
+        int to = Width * Height * 4;
         for (int i = 1; i < levels; i++)
         {
             int w = Math.Max(1, pw / 2), h = Math.Max(1, ph / 2);
