@@ -5,8 +5,10 @@ using Vantor.Engine.Audio;
 namespace Vantor.Desktop.Audio;
 
 /// <summary>
-/// The synthesised sound of each clip, made only when the game first asks for the clip, one
-/// clip after another on a background thread in the order they were asked for, and kept as
+/// The synthesised sound of each clip, made only when the game first needs it (an effect when its
+/// clip is first asked for; a music loop, half a second of synthesis and tens of megabytes of
+/// working memory, when it is first played), one clip after another on a background thread in the
+/// order they were needed, and kept as
 /// 16-bit samples (half the memory of the synthesiser's floats). Nothing waits for it: a clip is
 /// handed out at once, and it sounds (and has its length) once its samples are there. Only made
 /// when a sound device opened; a silent game synthesises nothing.
@@ -102,8 +104,9 @@ public sealed class ClipLibrary : IDisposable
     }
 
     /// <summary>
-    /// An engine clip for <paramref name="name"/>, handed out at once; its synthesis is queued.
-    /// Its length is 0 until its samples are made (nothing of it could be heard before either).
+    /// An engine clip for <paramref name="name"/>, handed out at once; an effect's synthesis is queued
+    /// (a loop's waits for its first <see cref="Request"/>, when it is played). Its length is 0 until
+    /// its samples are made (nothing of it could be heard before either).
     /// </summary>
     public AudioClip MakeClip(string name)
     {
@@ -112,7 +115,7 @@ public sealed class ClipLibrary : IDisposable
             Log.Warn($"No sound is made for the clip \"{name}\"; it stays silent");
             return new AudioClip(name, null, SoundSynth.SampleRate, 0.1f);
         }
-        Request(name);
+        if (!SoundSynth.IsLoop(name)) Request(name);
         return AudioClip.Pending(name, () => r.Length, SoundSynth.SampleRate);
     }
 

@@ -105,8 +105,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         v.Pending = false;
         if (!Ready(v))
         {
-            // Music still being synthesised: it starts as soon as it is there.
+            // Music still being synthesised (or not yet begun: it is made when first played) starts as soon as it is there.
             v.Pending = _library.Knows(clip.name);
+            _library.Request(clip.name);
             return;
         }
         Start(v);

@@ -9,24 +9,27 @@ public class ClipLibraryTests
     public void Clips_are_handed_out_at_once_and_made_in_the_order_they_were_first_asked_for()
     {
         using var lib = new ClipLibrary();
-        // Nothing is made before the game asks.
+        // Nothing is made before the game asks; a loop not before it is played.
         Assert.Empty(lib.Made);
         var music = lib.MakeClip(SoundSynth.MusicStory);
+        var scene = lib.MakeClip(SoundSynth.MusicScene);
         var click = lib.MakeClip("Click");
         var buy = lib.MakeClip("SatinAl");
         lib.MakeClip("Click");
+        lib.Request(SoundSynth.MusicStory); // played
         Assert.Null(click.samples);
 
-        Assert.True(lib.WaitFor("SatinAl", TimeSpan.FromSeconds(60)));
-        Assert.Equal([SoundSynth.MusicStory, "Click", "SatinAl"], lib.Made);
+        Assert.True(lib.WaitFor(SoundSynth.MusicStory, TimeSpan.FromSeconds(60)));
+        Assert.Equal(["Click", "SatinAl", SoundSynth.MusicStory], lib.Made);
         // Kept in 16 bits, the same sound the synthesiser made; the clip's length follows its samples.
         var pcm = lib.TryGet("Click")!;
         Assert.Equal(SoundSynth.ToPcm16(SoundSynth.Render("Click")), pcm);
         Assert.Equal(pcm.Length / (float)SoundSynth.SampleRate, click.length, 4);
         Assert.True(music.length > 20);
         Assert.True(buy.length > 0);
-        // The scene music was never asked for, so it was never made.
+        // The scene music was never played, so it was never made.
         Assert.Null(lib.TryGet(SoundSynth.MusicScene));
+        Assert.Equal(0, scene.length);
     }
 
     [Fact]
