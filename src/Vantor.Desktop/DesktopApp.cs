@@ -297,7 +297,7 @@ public sealed class DesktopApp
             }
             Log.Info($"{frame} frames in {wall:F2} s: {frame / wall:F1} fps, {workSeconds / frame * 1000:F2} ms of work a frame (ready for {frame / Math.Max(workSeconds, 1e-6):F0} fps){steady}");
             LogFrames();
-            Log.Info($"{sprites.Painted} pictures painted on workers in {sprites.PaintMs:F0} ms of their time");
+            Log.Info($"{sprites.Painted} pictures painted on workers in {sprites.PaintMs:F0} ms of their time; the longest a frame spent handing them to the card {sprites.LongestUploadMs:F2} ms");
             using var self = Process.GetCurrentProcess();
             var gc = GC.GetGCMemoryInfo();
             Log.Info($"Memory: peak working set {self.PeakWorkingSet64 / 1048576} MB, managed heap {gc.HeapSizeBytes / 1048576} MB (committed {gc.TotalCommittedBytes / 1048576} MB)");

@@ -13,20 +13,38 @@ namespace Vantor.Desktop.Art;
 /// levels (mipmaps), so soft edges stay clean when it is scaled and tinted. Pictures asked for
 /// now (on screen) are painted before those asked for ahead (hidden panels, the next scene).
 /// </summary>
+/// <remarks>
+/// A big picture (a backdrop) is kept as a stack of bands of rows, each a texture of its own: a
+/// texture's storage is made all at once, and for a full-screen picture that alone took 5 to 17 ms
+/// of a frame under the software renderer; a band of <see cref="SliceBytes"/> goes over in well
+/// under 2 ms. Big pictures are shown at about the size they were painted, so the bands' edges
+/// do not show.
+/// </remarks>
 public sealed class SpriteCache : IDisposable
 {
     public sealed class Entry
     {
-        public Texture2D Texture;
+        /// <summary>The picture's bands of rows, top to bottom (one for all but big pictures).</summary>
+        public required Band[] Bands;
         public float Aspect; // width / height
         /// <summary>Pixels along the picture's long side.</summary>
         public int Resolution;
+        /// <summary>Rows of the whole picture.</summary>
+        public int Height;
+
+        public void Unload()
+        {
+            foreach (var b in Bands) Raylib.UnloadTexture(b.Texture);
+        }
     }
+
+    /// <summary>Rows <see cref="Row"/>.. of a picture, as a texture.</summary>
+    public readonly record struct Band(Texture2D Texture, int Row, int Rows);
 
     /// <summary>The largest side a picture is painted at.</summary>
     public const int MaxResolution = 2048;
-    /// <summary>Bytes handed to the card in one go; a picture bigger than this goes over in slices of rows.</summary>
-    public const int SliceBytes = 192 * 1024;
+    /// <summary>Bytes of a band with its mipmaps, the most handed to the card in one go.</summary>
+    public const int SliceBytes = 256 * 1024;
 
     private sealed class Job
     {
@@ -34,15 +52,12 @@ public sealed class SpriteCache : IDisposable
         public required SpriteSpec Sprite;
         public required int Resolution, Width, Height;
         public volatile bool Urgent;
-        // Filled by the worker.
-        public byte[]? Pixels;
-        public int Levels;
+        // Filled by the worker: each band's rows and its mipmaps.
+        public List<(int Row, int Rows, byte[] Chain, int Levels)>? Bands;
         public Exception? Error;
         public double PaintMs;
-        // Filled by the upload, slice by slice.
-        public Texture2D Texture;
-        public bool Created;
-        public int Level, Row;
+        // Filled by the upload, band by band.
+        public readonly List<Band> Uploaded = new();
     }
 
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
@@ -58,6 +73,8 @@ public sealed class SpriteCache : IDisposable
     public int Painted { get; private set; }
     /// <summary>Pictures that reached the card in the last <see cref="Upload"/>.</summary>
     public int Uploaded { get; private set; }
+    /// <summary>The longest a frame spent handing pictures to the card, in milliseconds.</summary>
+    public double LongestUploadMs { get; private set; }
     /// <summary>Milliseconds the workers spent painting, in all.</summary>
     public double PaintMs { get; private set; }
     /// <summary>Pictures asked for and not yet on the card.</summary>
@@ -120,7 +137,7 @@ public sealed class SpriteCache : IDisposable
             if (_disposed) return;
             if (_jobs.TryGetValue(id, out var queued))
             {
-                if (queued.Resolution >= Math.Min(minResolution, MaxResolution) || queued.Pixels != null || queued.Created)
+                if (queued.Resolution >= Math.Min(minResolution, MaxResolution) || queued.Bands != null)
                 {
                     if (now && !queued.Urgent && _ahead.Remove(queued))
                     {
@@ -159,18 +176,32 @@ public sealed class SpriteCache : IDisposable
                 list.RemoveFirst();
             }
             var clock = Stopwatch.StartNew();
-            try { job.Pixels = Paint(job, out job.Levels); }
+            try { job.Bands = Paint(job); }
             catch (Exception e) { job.Error = e; }
             job.PaintMs = clock.Elapsed.TotalMilliseconds;
             lock (_gate) _painted.Enqueue(job);
         }
     }
 
-    /// <summary>Paints a picture in memory, with its mipmaps.</summary>
-    private byte[] Paint(Job job, out int levels)
+    /// <summary>Paints a picture in memory, as bands of rows with their mipmaps.</summary>
+    private List<(int, int, byte[], int)> Paint(Job job)
     {
         var canvas = Paint(job.Sprite, job.Width, job.Height, _fonts);
-        return canvas.WithMipmaps(out levels);
+        var bands = new List<(int, int, byte[], int)>();
+        int rows = BandRows(job.Width, job.Height);
+        for (int row = 0; row < job.Height; row += rows)
+        {
+            int n = Math.Min(rows, job.Height - row);
+            bands.Add((row, n, canvas.MipChain(row, n, out int levels), levels));
+        }
+        return bands;
+    }
+
+    /// <summary>Rows of a band: the whole picture when it fits <see cref="SliceBytes"/>, else as many as do (mipmaps add a third).</summary>
+    public static int BandRows(int width, int height)
+    {
+        if (SoftCanvas.MipChainBytes(width, height) <= SliceBytes) return height;
+        return Math.Clamp(SliceBytes * 3 / 4 / (width * 4), 8, height);
     }
 
     /// <summary>Paints <paramref name="sprite"/> into a canvas of the given size (any thread).</summary>
@@ -180,7 +211,7 @@ public sealed class SpriteCache : IDisposable
         float unitsW = sprite.Aspect >= 1 ? 100f : 100f * sprite.Aspect;
         float unitsH = sprite.Aspect >= 1 ? 100f / sprite.Aspect : 100f;
         float k = width / unitsW;
-        var canvas = new SoftCanvas(width, height, mipmaps: true) { Scale = k };
+        var canvas = new SoftCanvas(width, height) { Scale = k };
         var gfx = new Gfx(canvas) { Pixel = 1f / k };
         sprite.Paint(new Painter(gfx, fonts, new ERect(0, 0, unitsW, unitsH), k, canvas));
         return canvas;
@@ -194,6 +225,20 @@ public sealed class SpriteCache : IDisposable
     {
         _uploadClock.Restart();
         Uploaded = 0;
+        try { UploadWithin(budgetMs); }
+        finally
+        {
+            if (budgetMs < double.MaxValue) LongestUploadMs = Math.Max(LongestUploadMs, _uploadClock.Elapsed.TotalMilliseconds);
+        }
+    }
+
+    /// <summary>How long the card took for a byte, of late: a band is not begun when it would not end within the budget.</summary>
+    private double _msPerByte = 1.0 / SliceBytes;
+    private bool _sentThisFrame;
+
+    private void UploadWithin(double budgetMs)
+    {
+        _sentThisFrame = false;
         while (true)
         {
             Job? job;
@@ -205,7 +250,8 @@ public sealed class SpriteCache : IDisposable
                 Finish(job, null);
                 continue;
             }
-            if (UploadSlices(job, budgetMs)) Finish(job, job.Texture);
+            if (!UploadBands(job, budgetMs)) return;
+            Finish(job, job.Uploaded.ToArray());
             if (_uploadClock.Elapsed.TotalMilliseconds >= budgetMs) return;
         }
     }
@@ -222,49 +268,27 @@ public sealed class SpriteCache : IDisposable
         }
     }
 
-    /// <summary>Slices of the picture onto the card until the budget is spent; true once all of it is there.</summary>
-    private unsafe bool UploadSlices(Job job, double budgetMs)
+    /// <summary>The picture's bands onto the card until the budget is spent (one at least); true once all of it is there.</summary>
+    private unsafe bool UploadBands(Job job, double budgetMs)
     {
-        var px = job.Pixels!;
-        if (!job.Created && (px.Length <= SliceBytes || !TextureSlices.Available))
+        var bands = job.Bands!;
+        while (job.Uploaded.Count < bands.Count)
         {
-            // Small enough for one go (or no way to send levels separately): the picture and its levels at once.
-            fixed (byte* p = px)
+            var (row, rows, chain, levels) = bands[job.Uploaded.Count];
+            double start = _uploadClock.Elapsed.TotalMilliseconds;
+            if (_sentThisFrame && start + chain.Length * _msPerByte > budgetMs) return false;
+            Texture2D t;
+            fixed (byte* p = chain)
             {
-                var image = new Image { Data = p, Width = job.Width, Height = job.Height, Mipmaps = job.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-                job.Texture = Raylib.LoadTextureFromImage(image);
+                var image = new Image { Data = p, Width = job.Width, Height = rows, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+                t = Raylib.LoadTextureFromImage(image);
             }
-            Configure(job.Texture);
-            job.Created = true;
-            return true;
-        }
-        if (!job.Created)
-        {
-            job.Texture = new Texture2D
-            {
-                Id = Rlgl.LoadTexture(null, job.Width, job.Height, PixelFormat.UncompressedR8G8B8A8, job.Levels),
-                Width = job.Width, Height = job.Height, Mipmaps = job.Levels, Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            Configure(job.Texture);
-            job.Created = true;
-        }
-        int offset = 0, w = job.Width, h = job.Height;
-        for (int i = 0; i < job.Level; i++) { offset += w * h * 4; w = Math.Max(1, w / 2); h = Math.Max(1, h / 2); }
-        while (job.Level < job.Levels)
-        {
-            int rows = Math.Clamp(SliceBytes / (w * 4), 1, h - job.Row);
-            fixed (byte* p = px)
-                TextureSlices.Rows(job.Texture.Id, job.Level, job.Row, w, rows, p + offset + job.Row * w * 4);
-            job.Row += rows;
-            if (job.Row >= h)
-            {
-                offset += w * h * 4;
-                w = Math.Max(1, w / 2);
-                h = Math.Max(1, h / 2);
-                job.Level++;
-                job.Row = 0;
-            }
-            if (job.Level < job.Levels && _uploadClock.Elapsed.TotalMilliseconds >= budgetMs) return false;
+            Configure(t);
+            _sentThisFrame = true;
+            double took = _uploadClock.Elapsed.TotalMilliseconds - start;
+            if (chain.Length >= 16 * 1024) _msPerByte = 0.7 * _msPerByte + 0.3 * (took / chain.Length);
+            job.Uploaded.Add(new Band(t, row, rows));
+            bands[job.Uploaded.Count - 1] = (row, rows, [], levels);
         }
         return true;
     }
@@ -275,17 +299,17 @@ public sealed class SpriteCache : IDisposable
         Raylib.SetTextureWrap(t, TextureWrap.Clamp);
     }
 
-    private void Finish(Job job, Texture2D? texture)
+    private void Finish(Job job, Band[]? bands)
     {
         lock (_gate)
         {
             _painted.Dequeue();
             _jobs.Remove(job.Id);
         }
-        job.Pixels = null;
-        if (texture is not { } t) return;
-        if (_entries.TryGetValue(job.Id, out var old)) Raylib.UnloadTexture(old.Texture); // painted again, larger
-        _entries[job.Id] = new Entry { Texture = t, Aspect = job.Width / (float)job.Height, Resolution = job.Resolution };
+        job.Bands = null;
+        if (bands == null) return;
+        if (_entries.TryGetValue(job.Id, out var old)) old.Unload(); // painted again, larger
+        _entries[job.Id] = new Entry { Bands = bands, Aspect = job.Width / (float)job.Height, Resolution = job.Resolution, Height = job.Height };
         Painted++;
         Uploaded++;
         PaintMs += job.PaintMs;
@@ -318,16 +342,21 @@ public sealed class SpriteCache : IDisposable
                         Raylib.SetTextureWrap(_primers[^1], TextureWrap.Clamp);
                     }
                 }
-        foreach (var t in _primers) Draw(new Entry { Texture = t, Aspect = 1, Resolution = t.Width }, new ERect(0, 0, 4, 4), new Vantor.Engine.Color(1, 1, 1, 0));
+        foreach (var t in _primers)
+            Draw(new Entry { Bands = [new Band(t, 0, t.Height)], Aspect = 1, Resolution = t.Width, Height = t.Height }, new ERect(0, 0, 4, 4), new Vantor.Engine.Color(1, 1, 1, 0));
     }
 
     /// <summary>Draws a cached picture into <paramref name="dest"/> (canvas units) with a straight-alpha tint; the premultiplied blend must be on.</summary>
     public static void Draw(Entry e, ERect dest, Vantor.Engine.Color tint)
     {
-        var t = e.Texture;
-        var src = new Rectangle(0, 0, t.Width, t.Height);
         var pre = Gfx.Premultiplied(tint);
-        Raylib.DrawTexturePro(t, src, new Rectangle(dest.x, dest.y, dest.width, dest.height), Vector2.Zero, 0, pre);
+        float k = dest.height / e.Height;
+        foreach (var b in e.Bands)
+        {
+            var t = b.Texture;
+            var to = new Rectangle(dest.x, dest.y + b.Row * k, dest.width, b.Rows * k);
+            Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), to, Vector2.Zero, 0, pre);
+        }
     }
 
     public void Dispose()
@@ -343,11 +372,11 @@ public sealed class SpriteCache : IDisposable
         lock (_gate)
         {
             foreach (var job in _painted)
-                if (job.Created) Raylib.UnloadTexture(job.Texture);
+                foreach (var b in job.Uploaded) Raylib.UnloadTexture(b.Texture);
             _painted.Clear();
             _jobs.Clear();
         }
-        foreach (var e in _entries.Values) Raylib.UnloadTexture(e.Texture);
+        foreach (var e in _entries.Values) e.Unload();
         _entries.Clear();
         foreach (var t in _primers) Raylib.UnloadTexture(t);
         _primers.Clear();

@@ -14,10 +14,7 @@ public sealed class SoftCanvas : IShapeSink, IGlyphSink
 {
     public int Width { get; }
     public int Height { get; }
-    /// <summary>
-    /// Premultiplied RGBA, rows top to bottom; with room for the smaller levels after the picture
-    /// when made for them (<see cref="WithMipmaps"/> then fills them in place).
-    /// </summary>
+    /// <summary>Premultiplied RGBA, rows top to bottom.</summary>
     public byte[] Pixels { get; }
     /// <summary>Pixels per unit of the coordinates drawn.</summary>
     public float Scale { get; set; } = 1f;
@@ -26,13 +23,13 @@ public sealed class SoftCanvas : IShapeSink, IGlyphSink
     private int _count;
     private bool _triangles;
 
-    public SoftCanvas(int width, int height, bool mipmaps = false)
+    public SoftCanvas(int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         Width = width;
         Height = height;
-        Pixels = new byte[mipmaps ? MipChainBytes(width, height) : checked(width * height * 4)];
+        Pixels = new byte[checked(width * height * 4)];
     }
 
     /// <summary>Bytes of a picture and all its smaller levels.</summary>
@@ -213,21 +210,17 @@ public sealed class SoftCanvas : IShapeSink, IGlyphSink
     }
 
     /// <summary>
-    /// The picture and its smaller levels, each half the one before (rounded down, at least a pixel),
-    /// every pixel the mean of the 2 × 2 it covers: premultiplied, so soft edges average cleanly.
+    /// Rows <paramref name="row"/> to <paramref name="row"/> + <paramref name="rows"/> of the picture and
+    /// their smaller levels, each half the one before (rounded down, at least a pixel), every pixel the
+    /// mean of the 2 × 2 it covers: premultiplied, so soft edges average cleanly.
     /// </summary>
-    public byte[] WithMipmaps(out int levels)
+    public byte[] MipChain(int row, int rows, out int levels)
     {
-        levels = MipLevels(Width, Height);
-        int total = MipChainBytes(Width, Height);
-        var all = Pixels;
-        if (all.Length < total)
-        {
-            all = new byte[total];
-            Buffer.BlockCopy(Pixels, 0, all, 0, Width * Height * 4);
-        }
-        int from = 0, pw = Width, ph = Height;
-        int to = Width * Height * 4;
+        levels = MipLevels(Width, rows);
+        var all = new byte[MipChainBytes(Width, rows)];
+        Buffer.BlockCopy(Pixels, row * Width * 4, all, 0, Width * rows * 4);
+        int from = 0, pw = Width, ph = rows;
+        int to = Width * rows * 4;
         for (int i = 1; i < levels; i++)
         {
             int w = Math.Max(1, pw / 2), h = Math.Max(1, ph / 2);
