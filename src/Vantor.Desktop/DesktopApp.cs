@@ -78,7 +78,8 @@ public sealed class DesktopApp
         // The font is found and rasterised on a worker while the window opens.
         var fontJob = Task.Run(() => Fonts.Prepare(_o.FontPath, Environment.GetEnvironmentVariable));
         var runtime = new GameRuntime(module, folders.Data);
-        _gameAssemblies = [runtime.GameAssembly];
+        // Compiling starts while the window opens, so the first frames of a scene draw without waiting for it.
+        CodeWarmup.Start([typeof(DesktopApp).Assembly, typeof(World).Assembly, runtime.GameAssembly]);
         // The game boots on a worker while the window opens (the boot touches no graphics), which
         // takes a good part of the start-up off the wait for the first frame.
         var bootJob = Task.Run(() => BootBesideTheWindow(runtime, scene, folders));
@@ -277,7 +278,6 @@ public sealed class DesktopApp
                 string stages;
                 lock (_marks) stages = string.Join(", ", _marks.OrderBy(m => m.Ms).Select(m => $"{m.Stage} at {m.Ms:F0}"));
                 Log.Info($"First frame on screen {sinceProcess:F0} ms after the process started ({firstFrameMs:F0} ms after Main: {stages})");
-                WarmUpCode();
             }
             if (last) break;
             pacer.Wait();
@@ -352,9 +352,6 @@ public sealed class DesktopApp
     }
 
     /// <summary>The game's, the engine's and the desktop's code compiled in the background once the window is up.</summary>
-    private void WarmUpCode() => CodeWarmup.Start([typeof(DesktopApp).Assembly, typeof(World).Assembly, .. _gameAssemblies]);
-
-    private System.Reflection.Assembly[] _gameAssemblies = [];
 
     private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 

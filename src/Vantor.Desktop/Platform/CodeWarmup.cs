@@ -4,10 +4,11 @@ using System.Runtime.CompilerServices;
 namespace Vantor.Desktop.Platform;
 
 /// <summary>
-/// Compiles the game's code on a background thread while the loading screen runs, so the first
-/// switch to a big scene does not stop to compile every method it touches for the first time
-/// (tens of milliseconds in one frame). Compiling runs no game code; a published build with
-/// ready-to-run code has little left to do here.
+/// Compiles the game's code on a background thread from the start (while the window opens, then
+/// during the loading screen), so neither the first frames of a screen nor the first switch to a
+/// big scene stop to compile every method they touch for the first time (tens of milliseconds in
+/// one frame). Compiling runs no game code; a published build with ready-to-run code has little
+/// left to do here.
 /// </summary>
 public static class CodeWarmup
 {
