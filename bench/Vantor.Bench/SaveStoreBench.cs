@@ -6,7 +6,8 @@ namespace Vantor.Bench;
 
 /// <summary>
 /// SaveStore against two peers on a store of 1000 keys (about the game's size): one save, a
-/// purchase-like burst of 12 saves, a load and an existence test.
+/// purchase-like burst of 12 saves (one transaction, or one rewrite, for the peers), a load and
+/// an existence test; and a save while the disk is full.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -18,6 +19,7 @@ public class SaveStoreBench
 
     private string _dir = "";
     private SaveFile _fsyncEach = null!;
+    private SaveFile _diskFull = null!;
     private RewriteWholeFilePeer _rewrite = null!;
     private SqlitePeer _sqlite = null!;
     private int _n;
@@ -36,6 +38,8 @@ public class SaveStoreBench
         Directory.CreateDirectory(_dir);
         SaveStore.Open(Path.Combine(_dir, "journal"));
         _fsyncEach = new SaveFile(Path.Combine(_dir, "fsync"), new SaveFileOptions { SyncEachSave = true });
+        var full = new FaultyDisk();
+        _diskFull = new SaveFile(Path.Combine(_dir, "full"), new SaveFileOptions { Disk = full });
         _rewrite = new RewriteWholeFilePeer(Path.Combine(_dir, "rewrite.txt"));
         _sqlite = new SqlitePeer(Path.Combine(_dir, "save.db"));
 
@@ -47,6 +51,7 @@ public class SaveStoreBench
                 string v = Money[i % Money.Length];
                 SaveStore.SaveString(v, key);
                 _fsyncEach.SaveString(v, key);
+                _diskFull.SaveString(v, key);
                 _rewrite.SaveString(v, key);
                 _sqlite.SaveString(v, key);
             }
@@ -54,10 +59,12 @@ public class SaveStoreBench
             {
                 SaveStore.SaveInt(i, key);
                 _fsyncEach.SaveInt(i, key);
+                _diskFull.SaveInt(i, key);
                 _rewrite.SaveInt(i, key);
                 _sqlite.SaveInt(i, key);
             }
         }
+        full.WriteFault = SaveProblem.DiskFull;
     }
 
     [GlobalCleanup]
@@ -65,6 +72,7 @@ public class SaveStoreBench
     {
         SaveStore.Close();
         _fsyncEach.Dispose();
+        _diskFull.Dispose();
         _rewrite.Dispose();
         _sqlite.Dispose();
         Directory.Delete(_dir, recursive: true);
@@ -77,6 +85,10 @@ public class SaveStoreBench
 
     [Benchmark, BenchmarkCategory("Save")]
     public void Save_SaveStoreFsyncEachSave() => _fsyncEach.SaveInt(_n++, "Key7");
+
+    /// <summary>A save while the disk is full: kept in memory, no disk work on the caller's side.</summary>
+    [Benchmark, BenchmarkCategory("Save")]
+    public void Save_SaveStoreDiskFull() => _diskFull.SaveInt(_n++, "Key7");
 
     [Benchmark, BenchmarkCategory("Save")]
     public void Save_RewriteWholeFile() => _rewrite.SaveInt(_n++, "Key7");
@@ -104,9 +116,11 @@ public class SaveStoreBench
     private void Burst(IPeerSaveStore store)
     {
         int n = _n++;
+        store.BeginBurst();
         foreach (var k in BurstInts) store.SaveInt(n, k);
         foreach (var k in BurstTexts) store.SaveString(Money[n & 3], k);
         foreach (var k in BurstFloats) store.SaveFloat(n * 0.5f, k);
+        store.EndBurst();
     }
 
     // ---- load and existence test -----------------------------------------------------

@@ -4,7 +4,8 @@ using Microsoft.Data.Sqlite;
 
 namespace Vantor.Bench;
 
-// Two other ways to keep a save file, written only to compare with SaveStore.
+// Two other ways to keep a save file, written only to compare with SaveStore, each in the form a
+// careful author would choose: the saves of one frame (a purchase) as one write.
 
 internal interface IPeerSaveStore : IDisposable
 {
@@ -13,26 +14,50 @@ internal interface IPeerSaveStore : IDisposable
     void SaveString(string value, string key);
     int LoadInt(string key);
     bool Exists(string key);
+
+    /// <summary>The saves until <see cref="EndBurst"/> are written together, when it is called.</summary>
+    void BeginBurst();
+    void EndBurst();
 }
 
 /// <summary>
-/// The usual save-file plugin: values in a map, the whole map serialized and the whole
-/// file written again at every save.
+/// Values in a map; the whole map written again to a temp file that is renamed over the save
+/// (so a crash mid-write never leaves half a file), at every save or once per burst. Like
+/// SaveStore it leaves the fsync to the system.
 /// </summary>
 internal sealed class RewriteWholeFilePeer : IPeerSaveStore
 {
     private readonly string _path;
+    private readonly string _temp;
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly StringBuilder _text = new();
+    private bool _inBurst;
 
-    public RewriteWholeFilePeer(string path) => _path = path;
+    public RewriteWholeFilePeer(string path)
+    {
+        _path = path;
+        _temp = path + ".tmp";
+    }
 
-    public void SaveInt(int value, string key) { _values[key] = value; Write(); }
-    public void SaveFloat(float value, string key) { _values[key] = value; Write(); }
-    public void SaveString(string value, string key) { _values[key] = value; Write(); }
+    public void SaveInt(int value, string key) { _values[key] = value; Changed(); }
+    public void SaveFloat(float value, string key) { _values[key] = value; Changed(); }
+    public void SaveString(string value, string key) { _values[key] = value; Changed(); }
 
     public int LoadInt(string key) => _values.TryGetValue(key, out var v) && v is int i ? i : 0;
     public bool Exists(string key) => _values.ContainsKey(key);
+
+    public void BeginBurst() => _inBurst = true;
+
+    public void EndBurst()
+    {
+        _inBurst = false;
+        Write();
+    }
+
+    private void Changed()
+    {
+        if (!_inBurst) Write();
+    }
 
     private void Write()
     {
@@ -48,13 +73,18 @@ internal sealed class RewriteWholeFilePeer : IPeerSaveStore
             }
             _text.Append('\n');
         }
-        File.WriteAllText(_path, _text.ToString(), Encoding.UTF8);
+        File.WriteAllText(_temp, _text.ToString(), Encoding.UTF8);
+        File.Move(_temp, _path, overwrite: true);
     }
 
     public void Dispose() { }
 }
 
-/// <summary>A SQLite key-value table in WAL mode. synchronous=NORMAL: a commit reaches the OS, not the disk, like SaveStore.</summary>
+/// <summary>
+/// A SQLite key-value table in WAL mode with prepared statements; synchronous=NORMAL, so a
+/// commit reaches the system, not the disk, as with SaveStore. A single save is its own
+/// transaction; a burst is one transaction.
+/// </summary>
 internal sealed class SqlitePeer : IPeerSaveStore
 {
     private readonly SqliteConnection _db;
@@ -64,6 +94,7 @@ internal sealed class SqlitePeer : IPeerSaveStore
     private readonly SqliteParameter _selKey;
     private readonly SqliteCommand _exists;
     private readonly SqliteParameter _exKey;
+    private readonly SqliteCommand _begin, _commit;
 
     public SqlitePeer(string path)
     {
@@ -73,22 +104,26 @@ internal sealed class SqlitePeer : IPeerSaveStore
         Exec("PRAGMA synchronous=NORMAL;");
         Exec("CREATE TABLE IF NOT EXISTS kv (k TEXT PRIMARY KEY, t INTEGER NOT NULL, v) WITHOUT ROWID;");
 
-        _upsert = _db.CreateCommand();
-        _upsert.CommandText = "INSERT INTO kv (k, t, v) VALUES ($k, $t, $v) ON CONFLICT(k) DO UPDATE SET t = excluded.t, v = excluded.v;";
+        _upsert = Prepare("INSERT INTO kv (k, t, v) VALUES ($k, $t, $v) ON CONFLICT(k) DO UPDATE SET t = excluded.t, v = excluded.v;");
         _upKey = _upsert.Parameters.Add("$k", SqliteType.Text);
         _upType = _upsert.Parameters.Add("$t", SqliteType.Integer);
         _upValue = _upsert.Parameters.Add("$v", SqliteType.Blob);
-        _upsert.Prepare();
 
-        _select = _db.CreateCommand();
-        _select.CommandText = "SELECT v FROM kv WHERE k = $k AND t = 0;";
+        _select = Prepare("SELECT v FROM kv WHERE k = $k AND t = 0;");
         _selKey = _select.Parameters.Add("$k", SqliteType.Text);
-        _select.Prepare();
 
-        _exists = _db.CreateCommand();
-        _exists.CommandText = "SELECT 1 FROM kv WHERE k = $k;";
+        _exists = Prepare("SELECT 1 FROM kv WHERE k = $k;");
         _exKey = _exists.Parameters.Add("$k", SqliteType.Text);
-        _exists.Prepare();
+
+        _begin = Prepare("BEGIN;");
+        _commit = Prepare("COMMIT;");
+    }
+
+    private SqliteCommand Prepare(string sql)
+    {
+        var cmd = _db.CreateCommand();
+        cmd.CommandText = sql;
+        return cmd;
     }
 
     public void SaveInt(int value, string key) => Upsert(key, 0, value);
@@ -101,8 +136,11 @@ internal sealed class SqlitePeer : IPeerSaveStore
         _upType.Value = type;
         _upValue.Value = value;
         _upValue.SqliteType = value is string ? SqliteType.Text : value is double ? SqliteType.Real : SqliteType.Integer;
-        _upsert.ExecuteNonQuery(); // autocommit: one transaction per save, as the game saves
+        _upsert.ExecuteNonQuery();
     }
+
+    public void BeginBurst() => _begin.ExecuteNonQuery();
+    public void EndBurst() => _commit.ExecuteNonQuery();
 
     public int LoadInt(string key)
     {
@@ -125,9 +163,7 @@ internal sealed class SqlitePeer : IPeerSaveStore
 
     public void Dispose()
     {
-        _upsert.Dispose();
-        _select.Dispose();
-        _exists.Dispose();
+        foreach (var cmd in new[] { _upsert, _select, _exists, _begin, _commit }) cmd.Dispose();
         _db.Dispose();
         SqliteConnection.ClearAllPools();
     }

@@ -10,6 +10,7 @@ using Vantor.Desktop.Rendering;
 using Vantor.Engine;
 using Vantor.Engine.Audio;
 using Vantor.Engine.Hosting;
+using Vantor.Engine.Storage;
 using Vantor.Engine.UI;
 
 namespace Vantor.Desktop;
@@ -48,28 +49,65 @@ public sealed class DesktopApp
     {
         var folders = DataFolders.Resolve(_o.DataDir, Environment.GetEnvironmentVariable,
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), DataFolders.CurrentPlatform);
-        folders.Create();
+        folders.Prepare();
         using var log = new FileLogSink(folders.LogFile);
         Log.AddSink(log.Write);
         try
         {
+            if (!TryLoadScript(out _script)) return ExitCodes.Usage;
+            if (OpenSaveFile(folders.Data) is { } refused) return refused;
             Log.Info($"Vantor Pro {AppInfo.Version} starting; data in {folders.Data}, settings in {folders.Config}");
             var module = new Game.GameModule();
-            var probe = new GameRegistry();
-            module.Register(probe);
-            GalleryScenes.Register(probe);
-            var scene = _o.Scene ?? module.StartScene;
-            if (!probe.HasScene(scene))
-            {
-                Console.Error.WriteLine($"There is no scene '{scene}'. Scenes: {string.Join(", ", probe.SceneNames.Order(StringComparer.Ordinal))}");
-                return ExitCodes.Usage;
-            }
-            if (!TryLoadScript(out _script)) return ExitCodes.Usage;
-            return RunWindow(module, scene, folders);
+            return RunWindow(module, _o.Scene ?? module.StartScene, folders);
         }
         finally
         {
+            if (SaveStore.IsOpen) SaveStore.Close();
             Log.RemoveSink(log.Write);
+        }
+    }
+
+    // The scenes worth starting by name, with what each is; others run too but are left out of the list.
+    private static readonly (string Name, string What)[] StartableScenes =
+    [
+        ("StartScene", "the game, as without --scene"), ("Story", "the first-run story"), ("Langs", "the language choice"),
+        ("Sahne", "the laboratory"), (GalleryScenes.Widgets, "every widget"), (GalleryScenes.Texts, "the texts in the four languages"),
+        (GalleryScenes.Art, "the pictures"),
+    ];
+
+    /// <summary>Why <paramref name="scene"/> cannot be started (with the scenes that can), or null when it can.</summary>
+    public static string? RefuseScene(string? scene)
+    {
+        if (scene == null) return null;
+        var registry = new GameRegistry();
+        new Game.GameModule().Register(registry);
+        GalleryScenes.Register(registry);
+        if (registry.HasScene(scene)) return null;
+        var list = string.Join(", ", StartableScenes.Where(s => registry.HasScene(s.Name)).Select(s => $"{s.Name} ({s.What})"));
+        return $"there is no scene '{scene}': give --scene one of {list}, or leave --scene out";
+    }
+
+    /// <summary>
+    /// Opens the save file before any window does: a second copy of the game on the same data
+    /// folder, or a save that cannot be read, ends the start here with one line that says so
+    /// (on the console and in the log) and its own exit code. The file is left untouched.
+    /// </summary>
+    private static int? OpenSaveFile(string dataDir)
+    {
+        try
+        {
+            SaveStore.Open(dataDir);
+            return null;
+        }
+        catch (SaveFileLockedException e)
+        {
+            Log.Error("Vantor Pro: " + e.Message);
+            return ExitCodes.AlreadyRunning;
+        }
+        catch (SaveFileUnreadableException e)
+        {
+            Log.Error("Vantor Pro: " + e.Message + " The game did not start: put that right (or move the file away to begin a new game) and start it again.");
+            return ExitCodes.SaveUnreadable;
         }
     }
 
@@ -77,7 +115,7 @@ public sealed class DesktopApp
     {
         // The font is found and rasterised on a worker while the window opens.
         var fontJob = Task.Run(() => Fonts.Prepare(_o.FontPath, Environment.GetEnvironmentVariable));
-        var runtime = new GameRuntime(module, folders.Data);
+        var runtime = new GameRuntime(module, folders.Data) { SaveStoreOpened = true };
         // Compiling starts while the window opens, so the first frames of a scene draw without waiting for it.
         CodeWarmup.Start([typeof(DesktopApp).Assembly, typeof(World).Assembly, runtime.GameAssembly]);
         // The game boots on a worker while the window opens (the boot touches no graphics), which
@@ -85,6 +123,8 @@ public sealed class DesktopApp
         var bootJob = Task.Run(() => BootBesideTheWindow(runtime, scene, folders));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // raylib is loaded now: its windowing functions are looked up while the window opens.
+        GlfwMouseHook.Prepare();
         // Every shape also carries its own one-pixel soft edge (Gfx); the samples smooth what the
         // soft edges cannot reach (rotated art), where the graphics card does not pay for them on the CPU.
         bool msaa = Multisampling.Wanted(Environment.GetEnvironmentVariable, Multisampling.RenderDevices());
@@ -94,11 +134,13 @@ public sealed class DesktopApp
         Mark("window");
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("The game window could not be opened (is the display usable? see the log above).");
+            Console.Error.WriteLine("Vantor Pro: the game window could not be opened (the lines above say why): check that the display works, or run the game under xvfb-run -a");
             try { bootJob.GetAwaiter().GetResult().Dispose(); }
             finally { runtime.Shutdown(); }
             return ExitCodes.NoDisplay;
         }
+        // A window destroyed under the game must not end it before it saved.
+        WindowSystemErrors.Install();
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape leaves text fields, it does not quit
         Raylib.SetTargetFPS(0); // the frame loop keeps its own schedule (FramePacer)
@@ -111,6 +153,7 @@ public sealed class DesktopApp
         var sprites = new SpriteCache(fonts);
         var renderer = new UiRenderer(fonts, sprites);
         var input = new InputRouter();
+        Log.Info(input.Attach());
         int exit = ExitCodes.Ok;
         Booted? booted = null;
         try
@@ -119,6 +162,7 @@ public sealed class DesktopApp
             var (world, audio, clips) = (booted.World, booted.Audio, booted.Clips);
             world.MakeCurrent();
             Mark("boot done");
+            WindowSystemErrors.ConnectionLost = runtime.Shutdown;
             // Ctrl+C, a logout or a plain kill end the game as its close button does, so the
             // quit handlers still write what they hold.
             using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
@@ -128,7 +172,9 @@ public sealed class DesktopApp
         }
         finally
         {
+            WindowSystemErrors.ConnectionLost = null;
             runtime.Shutdown();
+            if (WindowSystemErrors.WindowLost) Log.Info($"Saved; the game stops with exit code {ExitCodes.WindowLost}");
             renderer.Dispose();
             sprites.Dispose();
             fonts.Dispose();
@@ -210,7 +256,7 @@ public sealed class DesktopApp
         long steadyStart = 0, lastEnd = 0, slowest = 0, frameEnd = 0;
         var player = _script?.Start();
         int exit = ExitCodes.Ok;
-        while (!Raylib.WindowShouldClose() && !_stopSignalled)
+        while (!Raylib.WindowShouldClose() && !_stopSignalled && !WindowSystemErrors.WindowLost)
         {
             long frameStart = Stopwatch.GetTimestamp();
             work.Restart();
@@ -264,6 +310,7 @@ public sealed class DesktopApp
             workSeconds += work.Elapsed.TotalSeconds;
             long drawn = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            input.Presented(world.SceneVersion);
             long swapped = Stopwatch.GetTimestamp();
             double swapMs = (swapped - drawn) * 1000.0 / Stopwatch.Frequency;
             if ((swapped - frameStart) * 1000.0 / Stopwatch.Frequency > 25)
@@ -302,7 +349,7 @@ public sealed class DesktopApp
             var gc = GC.GetGCMemoryInfo();
             Log.Info($"Memory: peak working set {self.PeakWorkingSet64 / 1048576} MB, managed heap {gc.HeapSizeBytes / 1048576} MB (committed {gc.TotalCommittedBytes / 1048576} MB)");
         }
-        return exit;
+        return WindowSystemErrors.WindowLost ? ExitCodes.WindowLost : exit;
     }
 
     private PlayScript? _script;
@@ -390,7 +437,7 @@ public sealed class DesktopApp
         var img = Raylib.LoadImageFromScreen();
         try
         {
-            if (!Raylib.ExportImage(img, full)) throw new IOException($"The screenshot could not be written to {full}");
+            if (!Raylib.ExportImage(img, full)) throw new WriteFailedException($"the screenshot could not be written to '{full}': give --screenshot a .png path in a folder you can write to");
             Log.Info($"Screenshot written to {full} ({img.Width}x{img.Height})");
         }
         finally { Raylib.UnloadImage(img); }
@@ -404,9 +451,20 @@ public static class ExitCodes
     public const int NoDisplay = 2;
     /// <summary>A step of the --play script could not be done.</summary>
     public const int PlayFailed = 3;
+    /// <summary>The save file is there but cannot be read (sysexits' EX_NOINPUT).</summary>
+    public const int SaveUnreadable = 66;
+    /// <summary>Another copy of the game has the data folder open (sysexits' EX_TEMPFAIL: try again once it is closed).</summary>
+    public const int AlreadyRunning = 75;
     /// <summary>Wrong command line (sysexits' EX_USAGE).</summary>
     public const int Usage = 64;
+    /// <summary>The data folder cannot be made or written (sysexits' EX_CANTCREAT).</summary>
+    public const int DataFolder = 73;
+    /// <summary>The window system destroyed the window or broke the connection; the game saved first (EX_IOERR).</summary>
+    public const int WindowLost = WindowSystemErrors.ExitCode;
 }
+
+/// <summary>A file of the game's could not be written; the message says which and what to do.</summary>
+public sealed class WriteFailedException(string message) : IOException(message);
 
 /// <summary>Keys of the build settings the desktop fills in.</summary>
 public static class SettingKeys

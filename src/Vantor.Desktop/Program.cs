@@ -18,6 +18,11 @@ if (options.Help)
     Console.WriteLine(DesktopOptions.Usage);
     return ExitCodes.Ok;
 }
+if (DesktopApp.RefuseScene(options.Scene) is { } noScene)
+{
+    Console.Error.WriteLine("Vantor Pro: " + noScene);
+    return ExitCodes.Usage;
+}
 // Without a display raylib crashes inside the windowing library, so ask before touching it.
 if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
 {
@@ -28,8 +33,19 @@ try
 {
     return new DesktopApp(options, sinceStart).Run();
 }
-catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+catch (DataFolderException e)
 {
     Console.Error.WriteLine("Vantor Pro: " + e.Message);
+    return ExitCodes.DataFolder;
+}
+catch (WriteFailedException e)
+{
+    Console.Error.WriteLine("Vantor Pro: " + e.Message);
+    return ExitCodes.Failed;
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    string why = e is UnauthorizedAccessException ? "permission denied" : e.Message;
+    Console.Error.WriteLine("Vantor Pro: a file could not be written (" + why.TrimEnd('.') + "): check the disk's free space and the folder's permissions");
     return ExitCodes.Failed;
 }

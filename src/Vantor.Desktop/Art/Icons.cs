@@ -167,40 +167,6 @@ public static class Icons
     }
 
     /// <summary>A potion bottle; the kind picks the liquid colour and the emblem.</summary>
-    public static void Potion(Painter p, int kind)
-    {
-        Color[] liquid = [C("#3EE07A"), C("#4C8DFF"), C("#FF9A3D"), C("#A65CFF"), C("#FF4D6A")];
-        var col = liquid[kind % liquid.Length];
-        p.Shadow(50, 94, 28, 5, 0.22f);
-        p.Round(40, 10, 20, 10, 3, C("#A8743C"), C("#7A4E22"));
-        p.Round(42, 18, 16, 22, 4, new Color(0.85f, 0.95f, 1f, 0.6f));
-        // Glass, then the liquid in its lower part.
-        p.Circle(50, 62, 32, new Color(0.85f, 0.95f, 1f, 0.55f));
-        var r = new Rect(18, 30, 64, 64);
-        var shape = p.G.Shape(Engine.UI.ImageShape.Circle, new Rect(21, 33, 58, 58), 0);
-        foreach (var piece in p.G.Pieces(shape, new Rect(21, 33, 58, 58), Engine.UI.FillMethod.Vertical, 0.68f))
-            if (piece.Count >= 3) p.G.FillConvex(piece, r, Palette.Lighter(col, 0.2f), Palette.Darker(col, 0.25f));
-        p.Ellipse(50, 52, 27, 4, Palette.Lighter(col, 0.45f));
-        var w = Color.white;
-        switch (kind % 5)
-        {
-            case 0: // clock: idle earnings
-                p.Circle(50, 68, 12, w); p.Line(50, 68, 50, 60, 2.6f, col); p.Line(50, 68, 56, 71, 2.6f, col); break;
-            case 1: // briefcase: offices
-                p.Round(39, 63, 22, 15, 3, w); p.RoundOutline(45, 58, 10, 7, 2, 2.2f, w); p.Rect(39, 68, 22, 2, col); break;
-            case 2: // lightning: taps
-                p.Poly(w, V(53, 56), V(43, 70), V(50, 70));
-                p.Poly(w, V(50, 68), V(57, 68), V(47, 82)); break;
-            case 3: // star: experience
-                p.Star(50, 69, 12, 5, 5, w); break;
-            default: // double chevron: speed
-                p.Line(42, 70, 50, 62, 3.5f, w); p.Line(50, 62, 58, 70, 3.5f, w);
-                p.Line(42, 79, 50, 71, 3.5f, w); p.Line(50, 71, 58, 79, 3.5f, w); break;
-        }
-        p.Shine(36, 50, 6, 10, 0.5f);
-        p.Circle(62, 44, 2.5f, new Color(1, 1, 1, 0.7f));
-    }
-
     public static void MenuElements(Painter p)
     {
         // A conical flask with bubbles.
@@ -291,7 +257,7 @@ public static class Icons
         p.Shine(40, 28, 3, 10, 0.5f);
     }
 
-    public static void MenuPotions(Painter p) => Potion(p, 2);
+    public static void MenuPotions(Painter p) => RewardArt.Potion(p, 3);
 
     public static void MenuMarket(Painter p)
     {

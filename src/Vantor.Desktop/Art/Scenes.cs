@@ -119,6 +119,12 @@ public static class Scenes
         }
     }
 
+    /// <summary>
+    /// Where the story's page dots end on the reference canvas: above it the towers stay dark, so
+    /// no lit window sits beside the dots or behind the caption box.
+    /// </summary>
+    public const float StoryWindowsFrom = 1400;
+
     /// <summary>A city under a night sky, behind the story's pictures.</summary>
     public static void StoryBackdrop(Painter p)
     {
@@ -127,7 +133,6 @@ public static class Scenes
         var rnd = new Random(7);
         for (int i = 0; i < 90; i++) c.Circle(rnd.Next(0, 1080), rnd.Next(0, 1200), rnd.Next(2, 6), new Color(1, 1, 1, 0.3f + (float)rnd.NextDouble() * 0.5f));
         c.Circle(820, 300, 110, C("#FFF4DA"));
-        c.Circle(860, 270, 100, C("#2A1E5C").WithAlpha(0.0f));
         Skyline(c, 1920, 1350, rnd, C("#1A1640"), 0.5f);
         Skyline(c, 1920, 1500, rnd, C("#100E2A"), 0.85f);
     }
@@ -141,7 +146,11 @@ public static class Scenes
             c.Rect(x, top - h + 200, w, bottom - (top - h + 200), col);
             for (float wy = top - h + 230; wy < bottom - 40; wy += 46)
                 for (float wx = x + 18; wx < x + w - 24; wx += 36)
-                    if (rnd.NextDouble() < 0.35 * lit) c.Rect(wx, wy, 16, 22, C("#FFD97A").WithAlpha(0.75f));
+                {
+                    // Drawn or not, every window takes its draw: the city is the same with or without the dark band.
+                    bool on = rnd.NextDouble() < 0.35 * lit;
+                    if (on && wy >= StoryWindowsFrom) c.Rect(wx, wy, 16, 22, C("#FFD97A").WithAlpha(0.75f));
+                }
             x += w + rnd.Next(4, 20);
         }
     }

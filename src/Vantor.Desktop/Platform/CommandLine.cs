@@ -49,9 +49,33 @@ public sealed class DesktopOptions
           --help             this text
 
         Keys: F11 full screen, Space taps the laboratory, Tab/Enter in text fields.
+
+        Exit codes: 0 done, 1 a file could not be written, 2 no display, 64 a wrong option
+        or scene, 66 the save file cannot be read, 73 the data folder cannot be used,
+        74 the window system took the window away (the game saved first), 75 another copy
+        of the game is using the data folder.
         """;
 
-    /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a one-line reason when they are wrong.</summary>
+    /// <summary>A right value of each option that takes one, for the advice of a refusal.</summary>
+    private static readonly Dictionary<string, string> Examples = new(StringComparer.Ordinal)
+    {
+        ["--data-dir"] = "--data-dir ~/vantor-save",
+        ["--server"] = "--server https://vantor.example.org",
+        ["--frames"] = "--frames 120",
+        ["--screenshot"] = "--screenshot shot.png",
+        ["--speed"] = "--speed 2",
+        ["--size"] = "--size 720x1280",
+        ["--max-fps"] = "--max-fps 0 (no cap)",
+        ["--font"] = "--font /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        ["--scene"] = "--scene Gallery",
+    };
+
+    private static string Example(string option) => "for example " + Examples[option];
+
+    /// <summary>
+    /// Parses the arguments; throws <see cref="FormatException"/> with a one-line reason when they are
+    /// wrong, which names the option and says what to write instead.
+    /// </summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
         var o = new DesktopOptions();
@@ -64,7 +88,10 @@ public sealed class DesktopOptions
             string Value()
             {
                 if (inline != null) return inline;
-                if (i + 1 >= args.Count) throw new FormatException($"{a} needs a value");
+                if (i + 1 >= args.Count) throw new FormatException($"{a} needs a value: put it right after the option, {Example(a)}");
+                // "--data-dir --frames 30" forgot the folder; taking "--frames" for it would hide the mistake.
+                if (args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new FormatException($"{a} needs a value, but '{args[i + 1]}' is the next option: put the value right after {a}, {Example(a)}");
                 return args[++i];
             }
             switch (a)
@@ -76,7 +103,7 @@ public sealed class DesktopOptions
                 {
                     var v = Value();
                     if (!Uri.TryCreate(v, UriKind.Absolute, out var u) || (u.Scheme != Uri.UriSchemeHttp && u.Scheme != Uri.UriSchemeHttps))
-                        throw new FormatException($"--server must be an http or https address, not '{v}'");
+                        throw new FormatException($"--server must be an http or https address, not '{v}': {Example(a)}");
                     o.Server = v.TrimEnd('/');
                     break;
                 }
@@ -84,7 +111,7 @@ public sealed class DesktopOptions
                 {
                     var v = Value();
                     if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
-                        throw new FormatException($"--frames must be a whole number of at least 1, not '{v}'");
+                        throw new FormatException($"--frames must be a whole number of at least 1, not '{v}': {Example(a)}");
                     o.Frames = n;
                     break;
                 }
@@ -93,7 +120,7 @@ public sealed class DesktopOptions
                 {
                     var v = Value();
                     if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !(s > 0) || s > 1000 || float.IsInfinity(s))
-                        throw new FormatException($"--speed must be a number above 0 (at most 1000), not '{v}'");
+                        throw new FormatException($"--speed must be a number above 0 (at most 1000), not '{v}': {Example(a)}");
                     o.Speed = s;
                     break;
                 }
@@ -103,7 +130,7 @@ public sealed class DesktopOptions
                     var parts = v.Split('x', 'X');
                     if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
                         || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) || w < 100 || h < 100 || w > 8192 || h > 8192)
-                        throw new FormatException($"--size must be WIDTHxHEIGHT in pixels (100 to 8192), not '{v}'");
+                        throw new FormatException($"--size must be WIDTHxHEIGHT in pixels (100 to 8192), not '{v}': {Example(a)}");
                     o.WindowWidth = w;
                     o.WindowHeight = h;
                     break;
@@ -112,19 +139,19 @@ public sealed class DesktopOptions
                 {
                     var v = Value();
                     if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n > 1000)
-                        throw new FormatException($"--max-fps must be a whole number from 0 to 1000, not '{v}'");
+                        throw new FormatException($"--max-fps must be a whole number from 0 to 1000, not '{v}': {Example(a)}");
                     o.MaxFps = n;
                     break;
                 }
                 case "--font": o.FontPath = NonEmpty(a, Value()); break;
                 case "--scene": o.Scene = NonEmpty(a, Value()); break;
                 case "--play": o.PlayPath = NonEmpty(a, Value()); break;
-                default: throw new FormatException($"unknown option '{args[i]}' (see --help)");
+                default: throw new FormatException($"unknown option '{args[i]}': --help lists the options");
             }
         }
         return o;
     }
 
     private static string NonEmpty(string option, string v) =>
-        string.IsNullOrWhiteSpace(v) ? throw new FormatException($"{option} needs a value") : v;
+        string.IsNullOrWhiteSpace(v) ? throw new FormatException($"{option} needs a value: put it right after the option, {Example(option)}") : v;
 }

@@ -47,6 +47,34 @@ public sealed record DataFolders(string Data, string Config)
     public static PlatformKind CurrentPlatform =>
         OperatingSystem.IsWindows() ? PlatformKind.Windows : OperatingSystem.IsMacOS() ? PlatformKind.MacOS : PlatformKind.Linux;
 
+    /// <summary>
+    /// Makes the folders and checks that they take files, before anything is written there; throws
+    /// <see cref="DataFolderException"/> with what is wrong and what to do when one cannot be used.
+    /// </summary>
+    public void Prepare()
+    {
+        foreach (var d in new[] { Data, Config }.Distinct())
+        {
+            if (File.Exists(d))
+                throw new DataFolderException($"the data folder '{d}' is a file, not a folder: move the file away, or choose a folder with --data-dir (it is made if missing)");
+        }
+        try
+        {
+            Create();
+            foreach (var d in new[] { Data, Config, Credentials }.Distinct())
+            {
+                var probe = Path.Combine(d, ".write-check");
+                File.WriteAllBytes(probe, []);
+                File.Delete(probe);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            string why = e is UnauthorizedAccessException ? "permission denied" : e.Message.TrimEnd('.');
+            throw new DataFolderException($"the data folder '{Data}' cannot be written ({why}): choose a folder you can write to with --data-dir, or give yourself write permission on it", e);
+        }
+    }
+
     /// <summary>Creates the folders; on Unix only the user may enter them, as they hold the cloud PIN.</summary>
     public void Create()
     {
@@ -64,3 +92,6 @@ public sealed record DataFolders(string Data, string Config)
 }
 
 public enum PlatformKind { Linux, MacOS, Windows }
+
+/// <summary>The data folder cannot be used; the message says why and what to do.</summary>
+public sealed class DataFolderException(string message, Exception? inner = null) : Exception(message, inner);

@@ -126,7 +126,11 @@ public sealed class FileLogSink : IDisposable
 
     public void Dispose()
     {
-        lock (_gate) _file?.Dispose();
+        lock (_gate)
+        {
+            // A full disk must not turn the game's quit into a failure: the lines are on the console too.
+            try { _file?.Dispose(); } catch (IOException) { }
+        }
     }
 }
 
@@ -149,7 +153,7 @@ public static class AppInfo
 public static class DisplayCheck
 {
     public const string NoDisplayMessage =
-        "Vantor Pro needs a graphical display, and neither DISPLAY nor WAYLAND_DISPLAY is set: start it from a desktop session, or without a screen run `xvfb-run -a dotnet run --project src/Vantor.Desktop -c Release`.";
+        "Vantor Pro: there is no graphical display (neither DISPLAY nor WAYLAND_DISPLAY is set): start the game from a desktop session, or without a screen run `xvfb-run -a dotnet run --project src/Vantor.Desktop -c Release`";
 
     /// <summary>On Linux and the BSDs a window needs an X or Wayland display; elsewhere there always is one.</summary>
     public static bool HasDisplay(Func<string, string?> env) =>

@@ -400,31 +400,38 @@ internal static class Effects
         return s;
     }
 
-    /// <summary>Chest opening: a creaking hinge (jittered stick-slip pulses through wood resonances) and the lid settling.</summary>
+    /// <summary>
+    /// Chest opening: a hinge creaking under strain (jittered stick-slip pulses through wood
+    /// resonances) that grows louder and faster for the two seconds before the chest bursts open,
+    /// with the latch rattling at the end.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] KutuAciliyor()
     {
-        var s = new float[Len(1.15f)];
+        const float creak = 1.95f;
+        var s = new float[Len(2.05f)];
         var rng = new Noise(149);
         var r1 = Biquad.BandPass(520f, 4f);
         var r2 = Biquad.BandPass(1150f, 5f);
         var r3 = Biquad.BandPass(2300f, 6f);
         var air = Biquad.LowPass(1500f, 0.7f);
         float phase = 0;
-        int creakEnd = Len(0.85f);
+        int creakEnd = Len(creak);
         for (int i = 0; i < creakEnd; i++)
         {
             float t = i * Dt;
-            float rate = 48f + 26f * Osc.Sin(1.4f * t) + 14f * t;
+            float strain = t / creak;
+            float rate = 44f + 26f * Osc.Sin(1.4f * t) + 40f * strain;
             phase += rate * (1f + 0.25f * rng.Next()) * Dt;
             float exc = 0;
             if (phase >= 1f) { phase -= 1f; exc = 0.6f + 0.4f * rng.Next01(); }
-            float env = Env.Smooth(t / 0.06f) * Env.Smooth((0.85f - t) / 0.15f) * (0.8f + 0.2f * Osc.Sin(3.1f * t));
+            float env = Env.Smooth(t / 0.06f) * Env.Smooth((creak - t) / 0.12f) * (0.55f + 0.45f * strain) * (0.8f + 0.2f * Osc.Sin(3.1f * t));
             float x = exc + 0.03f * rng.Next();
             s[i] = (r1.Process(x) * 1.2f + r2.Process(x) * 1.0f + r3.Process(x) * 0.6f + air.Process(rng.Next()) * 0.04f) * env;
         }
-        NoiseHit(s, ref rng, 0.9f, 180f, 6f, 0.35f, 0.06f);
-        NoiseHit(s, ref rng, 0.9f, 470f, 5f, 0.2f, 0.04f);
+        // The latch rattles as the lid gives.
+        for (int k = 0; k < 4; k++)
+            NoiseHit(s, ref rng, 1.55f + k * 0.09f, 3000f + 300f * k, 9f, 0.012f + 0.004f * k, 0.02f);
         return s;
     }
 
@@ -552,6 +559,53 @@ internal static class Effects
             float tone = (Osc.Sin(ph) + 0.3f * Osc.Sin(3f * ph)) * env * 0.18f;
             s[i] = whoosh + tone;
         }
+        return s;
+    }
+
+    /// <summary>
+    /// Level-up: a rising whoosh, a quick climb of bright bells up two octaves and a shimmering
+    /// major chord that rings out, about a second in all.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float[] LevelUp()
+    {
+        var s = new float[Len(1.3f)];
+        var rng = new Noise(131);
+        // The whoosh: noise through a band-pass sweeping up as it swells.
+        var bp = Biquad.BandPass(400f, 2.5f);
+        int whoosh = Len(0.42f);
+        for (int i = 0; i < whoosh; i++)
+        {
+            float t = i * Dt;
+            if ((i & 31) == 0) bp.SetBandPass(400f + 5200f * t / 0.42f, 2.5f);
+            float env = MathF.Sin(MathF.PI * Math.Min(1f, t / 0.42f));
+            s[i] += bp.Process(rng.Next()) * env * 0.35f;
+        }
+        // The climb: G4 C5 E5 G5 C6 E6, a bell each, quicker as it rises.
+        float[] climb = [392f, 523.25f, 659.25f, 783.99f, 1046.5f, 1318.5f];
+        float at = 0.02f;
+        for (int k = 0; k < climb.Length; k++)
+        {
+            FmBell(s, at, climb[k], 0.42f, 2f, 2.2f, 0.16f + 0.02f * k);
+            Partial(s, at, climb[k] * 0.5f, 0.1f, 0.003f, 0.1f);
+            at += 0.068f - 0.006f * k;
+        }
+        // The chord: C5 E5 G5 C6 with a slow shimmer, landing where the climb ends.
+        float chordAt = at + 0.01f;
+        int start = Len(chordAt);
+        float[] chord = [523.25f, 659.25f, 783.99f, 1046.5f];
+        for (int i = start; i < s.Length; i++)
+        {
+            float t = (i - start) * Dt;
+            float shimmer = 0.75f + 0.25f * Osc.Sin(Osc.Wrap(7f * t));
+            float v = 0;
+            foreach (float f in chord) v += Osc.Sin(Osc.Wrap(f * t)) + 0.35f * Osc.Sin(Osc.Wrap(f * 2.003f * t));
+            s[i] += v * 0.1f * shimmer * Env.Perc(t, 0.015f, 0.32f);
+        }
+        FmBell(s, chordAt, 2093f, 0.3f, 3.5f, 1.5f, 0.3f);
+        // Glints over the chord.
+        for (int k = 0; k < 7; k++)
+            Tinkle(s, chordAt + 0.03f + k * 0.055f + rng.Range(0f, 0.015f), 2637f * (1f + 0.12f * (k % 4)), 0.14f, 0.05f);
         return s;
     }
 }

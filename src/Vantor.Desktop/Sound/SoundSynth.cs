@@ -30,6 +30,7 @@ public static class SoundSynth
         ("HeroYapimSonrasi", () => Buf.Finish(Effects.HeroYapimSonrasi())),
         ("OfisSatinAl", () => Buf.Finish(Effects.OfisSatinAl())),
         ("UzayTipi", () => Buf.Finish(Effects.UzayTipi())),
+        ("LevelUp", () => Buf.Finish(Effects.LevelUp())),
         // Loops are not faded: their ends already meet.
         (MusicScene, Music.Scene),
         (MusicStory, Music.Story),

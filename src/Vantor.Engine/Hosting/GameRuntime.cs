@@ -25,18 +25,30 @@ public sealed class GameRuntime : IDisposable
     }
 
     public string DataDirectory { get; }
+
+    /// <summary>How the save file is opened (a disk that fails, in tests); the defaults otherwise.</summary>
+    public SaveFileOptions? SaveOptions { get; init; }
+
+    /// <summary>
+    /// The caller opened the save store on <see cref="DataDirectory"/> already (the desktop does,
+    /// to stop a second copy before its window opens): <see cref="Boot"/> keeps it.
+    /// </summary>
+    public bool SaveStoreOpened { get; init; }
+
     public World? World { get; private set; }
     public IGameModule Module => _module;
     public Assembly GameAssembly => _module.GetType().Assembly;
 
     /// <summary>Fresh statics, the save file opened, scenes registered, the start scene loaded.</summary>
+    /// <exception cref="SaveFileLockedException">Another copy of the game has the data folder open.</exception>
+    /// <exception cref="SaveFileUnreadableException">The save file is there but cannot be read.</exception>
     public World Boot(string? startScene = null, Action<World>? configure = null)
     {
         Directory.CreateDirectory(DataDirectory);
         if (StaticState.IsCaptured(GameAssembly)) StaticState.Restore(GameAssembly);
         else StaticState.Capture(GameAssembly);
         Audio.AudioSystem.ResetClips();
-        SaveStore.Open(DataDirectory);
+        if (!(SaveStoreOpened && SaveStore.IsOpen)) SaveStore.Open(DataDirectory, SaveOptions);
         var registry = new GameRegistry();
         var world = new World(registry);
         World = world;

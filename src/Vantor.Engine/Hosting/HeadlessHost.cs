@@ -22,6 +22,8 @@ public sealed class HostOptions
     /// <summary>A web client; a <see cref="FakeWebClient"/> when not given.</summary>
     public IWebClient? Web { get; set; }
     public IReadOnlyDictionary<string, string>? Settings { get; set; }
+    /// <summary>How the save file is opened: a <see cref="Storage.FaultyDisk"/> stages a full disk.</summary>
+    public Storage.SaveFileOptions? SaveOptions { get; set; }
     /// <summary>Throw from Step when game code threw (on by default so tests see failures).</summary>
     public bool StrictErrors { get; set; } = true;
 }
@@ -54,7 +56,7 @@ public sealed class HeadlessHost : IDisposable
         Log.AddSink(_sink);
         Directory.CreateDirectory(options.DataDir);
         InstallServices();
-        _runtime = new GameRuntime(options.Module, options.DataDir);
+        _runtime = new GameRuntime(options.Module, options.DataDir) { SaveOptions = options.SaveOptions };
     }
 
     public ManualClock Clock { get; }

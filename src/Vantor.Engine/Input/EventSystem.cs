@@ -27,6 +27,11 @@ public interface IScrollHandler { void OnScroll(PointerEventData e); }
 /// <summary>
 /// The one pointer of the game. Hits go to the topmost active raycast target; each event goes to
 /// the nearest handler at or above the hit object. Desktop mouse and tests use the same calls.
+/// A press and its release belong to the scenes on screen when the press was made: a scene
+/// change between them ends in no click, and a press made before a change (input arrives a
+/// frame late) reaches nothing of the new scenes, nor does its release. Nor does a press at the
+/// spot of the last press made on the scenes before, until the pointer has moved away from it:
+/// clicking on and on at a forward button must not choose whatever the next scene has there.
 /// </summary>
 public sealed class EventSystem
 {
@@ -42,6 +47,10 @@ public sealed class EventSystem
     private IPointerClickHandler? _clickCandidate;
     private IDragHandler? _dragHandler;
     private bool _eligibleForClick;
+    private int _pressVersion;
+    // Where the last press was made and on which scenes; cleared once the pointer moves away.
+    private Vector2 _lastPress;
+    private int _lastPressVersion = -1;
     private GameObject? _hovered;
     private IPointerEnterHandler? _hoverHandler;
 
@@ -96,6 +105,7 @@ public sealed class EventSystem
 
     public void PointerMove(Vector2 p)
     {
+        if (_lastPressVersion >= 0 && Vector2.Distance(p, _lastPress) > dragThreshold) _lastPressVersion = -1;
         _data.delta = p - PointerPosition;
         PointerPosition = p;
         _data.position = p;
@@ -122,14 +132,39 @@ public sealed class EventSystem
         if (handler != null) Send(handler, static (h, d) => h.OnPointerEnter(d));
     }
 
-    public void PointerDown(Vector2 p)
+    /// <summary>A press made on the scenes now loaded.</summary>
+    public void PointerDown(Vector2 p) => PointerDown(p, _world.SceneVersion);
+
+    /// <summary>
+    /// A press made while the scenes were at <paramref name="sceneVersion"/> (<see cref="World.SceneVersion"/>);
+    /// if they have changed since, the press and its release are given to nothing.
+    /// </summary>
+    public void PointerDown(Vector2 p, int sceneVersion)
     {
         if (_pressed) PointerUp(p);
         PointerPosition = p;
         _pressed = true;
+        _pressVersion = sceneVersion;
         _data.position = _data.pressPosition = p;
         _data.delta = Vector2.Zero;
         _data.dragging = false;
+        bool repeat = _lastPressVersion >= 0 && _lastPressVersion != _world.SceneVersion && Vector2.Distance(p, _lastPress) <= dragThreshold;
+        if (!repeat)
+        {
+            _lastPress = p;
+            _lastPressVersion = sceneVersion;
+        }
+        if (sceneVersion != _world.SceneVersion || repeat)
+        {
+            // Meant for a picture no longer on screen: the new scene's buttons under the same point must not take it.
+            _data.pointerCurrentRaycast = _data.pointerPress = null;
+            _downHandler = null;
+            _upHandler = null;
+            _clickCandidate = null;
+            _dragHandler = null;
+            _eligibleForClick = false;
+            return;
+        }
         var hit = Raycast(p);
         _data.pointerCurrentRaycast = hit;
         _data.pointerPress = hit;
@@ -155,7 +190,8 @@ public sealed class EventSystem
         {
             if (_dragHandler is IEndDragHandler end && _dragHandler is not Component { IsDestroyed: true }) Send(end, static (h, d) => h.OnEndDrag(d));
         }
-        else if (_eligibleForClick && _clickCandidate != null && FindHandler<IPointerClickHandler>(Raycast(p)) == _clickCandidate
+        else if (_eligibleForClick && _clickCandidate != null && _pressVersion == _world.SceneVersion
+                 && FindHandler<IPointerClickHandler>(Raycast(p)) == _clickCandidate
                  && _clickCandidate is not Component { IsDestroyed: true })
         {
             clicked = _clickCandidate;
@@ -169,13 +205,20 @@ public sealed class EventSystem
         return clicked;
     }
 
-    /// <summary>A press and release at <paramref name="p"/>, as a tap there; the pointer then goes back where it was.</summary>
+    /// <summary>
+    /// A press and release at <paramref name="p"/>, as a tap there; the pointer then goes back where it was.
+    /// A tap is aimed at the scenes on screen now: the rule for a mouse resting where it pressed on the
+    /// scenes before neither stops it nor is changed by it.
+    /// </summary>
     public IPointerClickHandler? Tap(Vector2 p)
     {
         var back = PointerPosition;
+        var (lastPress, lastPressVersion) = (_lastPress, _lastPressVersion);
+        _lastPressVersion = -1;
         PointerMove(p);
         PointerDown(p);
         var clicked = PointerUp(p);
+        (_lastPress, _lastPressVersion) = (lastPress, lastPressVersion);
         PointerMove(back);
         return clicked;
     }

@@ -83,6 +83,12 @@ public sealed class World : IDisposable
 
     /// <summary>The active scene; while a scene is built ahead, that scene (as during any load that replaces the scene).</summary>
     public string ActiveSceneName => (_preparing is { Additive: false } p ? p.Scene.Name : _activeScene?.Name) ?? "";
+
+    /// <summary>
+    /// Counts every change of the loaded scenes (a load, additive or not, and an unload), so input
+    /// made while one set of scenes was on screen can be told from input for the next.
+    /// </summary>
+    public int SceneVersion { get; private set; }
     public IReadOnlyList<SceneInstance> LoadedScenes => Scenes;
 
     internal SceneInstance SceneForNewRoots()
@@ -174,6 +180,7 @@ public sealed class World : IDisposable
     {
         var s = Scenes.FirstOrDefault(x => x.Name == name);
         if (s == null) return;
+        SceneVersion++;
         foreach (var r in s.Roots.ToArray()) DestroyNow(r);
         Scenes.Remove(s);
         if (_activeScene == s) _activeScene = Scenes.LastOrDefault();
@@ -189,6 +196,7 @@ public sealed class World : IDisposable
 
     private void PerformLoad(string name, bool additive, Prepared? ready = null)
     {
+        SceneVersion++;
         if (!additive)
         {
             foreach (var s in Scenes.ToArray())

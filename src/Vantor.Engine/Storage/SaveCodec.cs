@@ -44,11 +44,18 @@ internal readonly struct SaveEntry
 internal sealed class SaveParseResult
 {
     public Dictionary<string, SaveEntry> Entries { get; } = new(StringComparer.Ordinal);
-    /// <summary>Bytes up to and including the last good record (where appends continue).</summary>
+    /// <summary>Bytes up to the end of the last complete line (where appends continue).</summary>
     public long GoodLength { get; set; }
+    /// <summary>Good records read (older values of a key included).</summary>
     public int Records { get; set; }
-    /// <summary>The tail after <see cref="GoodLength"/> was a half-written record and was dropped.</summary>
+    /// <summary>Complete lines whose checksum or layout failed: skipped.</summary>
+    public int Skipped { get; set; }
+    /// <summary>The header line was damaged but good records follow it.</summary>
+    public bool HeaderDamaged { get; set; }
+    /// <summary>The bytes after <see cref="GoodLength"/> were a half-written last record (or header).</summary>
     public bool TornTail { get; set; }
+    /// <summary>Size of a fresh snapshot of <see cref="Entries"/>: the header and the newest record of each key.</summary>
+    public long LiveBytes { get; set; }
     /// <summary>Set when the bytes are not a readable save file.</summary>
     public string? Error { get; set; }
 }
@@ -142,8 +149,9 @@ internal static class SaveCodec
     }
 
     /// <summary>
-    /// Reads a whole file. Lenient mode (opening our own file) drops a damaged tail when no good
-    /// record follows it; strict mode (a downloaded file) accepts only a complete, clean file.
+    /// Reads a whole file. Lenient mode (opening our own file) keeps every record whose checksum
+    /// holds, skips damaged lines and drops a half-written tail; strict mode (a downloaded file)
+    /// accepts only a complete, clean file.
     /// </summary>
     public static SaveParseResult Parse(ReadOnlySpan<byte> data, bool strict)
     {
@@ -154,47 +162,68 @@ internal static class SaveCodec
             if (strict) result.Error = "the file is empty";
             return result;
         }
-        if (!data.StartsWith(header))
+
+        int pos;
+        if (data.StartsWith(header))
+        {
+            pos = header.Length;
+        }
+        else if (!strict && data.Length < header.Length && header.StartsWith(data))
         {
             // A power cut right after the file was created can leave part of the header only.
-            if (!strict && data.Length < header.Length && header.StartsWith(data))
-                result.TornTail = true;
-            else
-                result.Error = "it does not start with the save file header";
+            result.TornTail = true;
             return result;
         }
+        else
+        {
+            int firstEnd = data.IndexOf((byte)'\n');
+            var firstLine = firstEnd < 0 ? data : data[..firstEnd];
+            if (strict || firstEnd < 0 || firstLine.StartsWith("VantorSave "u8) || !HasGoodRecord(data[(firstEnd + 1)..]))
+            {
+                result.Error = firstLine.StartsWith("VantorSave "u8)
+                    ? "it is a save file of another version of the game"
+                    : "it does not start with the save file header";
+                return result;
+            }
+            // One bad byte in the header: the records after it are still good.
+            result.HeaderDamaged = true;
+            pos = firstEnd + 1;
+        }
 
-        int pos = header.Length;
         result.GoodLength = pos;
+        var recordBytes = new Dictionary<string, int>(StringComparer.Ordinal);
         while (pos < data.Length)
         {
             var rest = data[pos..];
             int nl = rest.IndexOf((byte)'\n');
-            if (nl >= 0 && TryParseRecord(rest[..nl], out var key, out var entry))
+            if (nl < 0)
+            {
+                if (strict) result.Error = $"record {result.Records + 1} at byte {pos} is cut short";
+                else result.TornTail = true;
+                break;
+            }
+            if (TryParseRecord(rest[..nl], out var key, out var entry))
             {
                 result.Entries[key] = entry;
+                recordBytes[key] = nl + 1;
                 result.Records++;
-                pos += nl + 1;
-                result.GoodLength = pos;
-                continue;
             }
-
-            if (strict)
-            {
-                result.Error = nl < 0
-                    ? $"record {result.Records + 1} at byte {pos} is cut short"
-                    : $"record {result.Records + 1} at byte {pos} is damaged";
-                return result;
-            }
-            // Damage followed by a good record is not a torn write: the file is unreadable.
-            if (nl >= 0 && HasGoodRecord(rest[(nl + 1)..]))
+            else if (strict)
             {
                 result.Error = $"record {result.Records + 1} at byte {pos} is damaged";
-                return result;
+                break;
             }
-            result.TornTail = true;
-            return result;
+            else
+            {
+                result.Skipped++;
+            }
+            pos += nl + 1;
+            result.GoodLength = pos;
         }
+
+        long live = header.Length;
+        foreach (int n in recordBytes.Values) live += n;
+        result.LiveBytes = live;
         return result;
     }
 
@@ -214,8 +243,8 @@ internal static class SaveCodec
     {
         key = "";
         entry = default;
-        // kind, TAB, key, TAB, value, TAB, 8 hex digits.
-        if (line.Length < 1 + 1 + 1 + 1 + 9 || line[1] != (byte)'\t') return false;
+        // kind, TAB, key, TAB, value, TAB, 8 hex digits; key and value may be empty.
+        if (line.Length < 1 + 1 + 1 + 9 || line[1] != (byte)'\t') return false;
         int crcTab = line.Length - 9;
         if (line[crcTab] != (byte)'\t') return false;
         if (!TryReadHex(line[(crcTab + 1)..], out uint crc)) return false;

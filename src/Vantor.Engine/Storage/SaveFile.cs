@@ -1,48 +1,63 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
-using Microsoft.Win32.SafeHandles;
 
 namespace Vantor.Engine.Storage;
 
 /// <summary>
 /// The save file of one data folder: every value in memory, each save appended to a journal
 /// that reaches the operating system before the call returns, the journal compacted into a
-/// snapshot (temp file, fsync, rename) when it has grown. Loads and <see cref="Exists"/> are
-/// answered from memory without allocating.
+/// snapshot (temp file, fsync, rename) on a worker thread when it has grown. Loads and
+/// <see cref="Exists"/> are answered from memory without allocating. One store per folder:
+/// a second one is refused with <see cref="SaveFileLockedException"/>.
 /// </summary>
-public sealed class SaveFile : IDisposable
+public sealed partial class SaveFile : IDisposable
 {
     public const string BaseName = "SaveData";
     public const string Extension = ".vsave";
     public const string FileName = BaseName + Extension;
+
+    /// <summary>
+    /// The file whose lock keeps one store per folder. It stays in the folder after close: removing
+    /// it would let a store that opened it just before lock a file no one else sees.
+    /// </summary>
+    public const string LockFileName = BaseName + ".lock";
+
+    /// <summary>Larger files are not read (a save holds kilobytes): they are kept aside as damaged.</summary>
+    internal const long MaxFileBytes = 2L << 30;
 
     private readonly object _gate = new();
     private readonly Dictionary<string, SaveEntry> _entries = new(StringComparer.Ordinal);
     // Keys already reported as missing or mistyped, so a per-frame load logs once.
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly string _tempPath;
-
-    private SafeFileHandle? _journal;
-    private long _length;
-    private long _snapshotLength;
-    private byte[] _buffer = new byte[512];
-    private bool _needsRewrite;
-    private bool _failing;
-    // The file on disk could not be read nor moved aside: keep it untouched, run from memory.
-    private bool _readOnlyMemory;
-    private bool _dirty;
-    private Timer? _syncTimer;
+    private readonly SaveDisk _disk;
+    private readonly IDisposable? _folderLock;
+    private SaveOpenNotice? _openNotice;
     private bool _disposed;
 
+    /// <exception cref="SaveFileLockedException">Another store has this folder open.</exception>
+    /// <exception cref="SaveFileUnreadableException">The save file is there but cannot be read; it is left untouched.</exception>
     public SaveFile(string dataDirectory, SaveFileOptions? options = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
         Options = options ?? SaveFileOptions.Default;
+        _disk = Options.Disk;
         DataDirectory = Path.GetFullPath(dataDirectory);
         Directory.CreateDirectory(DataDirectory);
         FilePath = Path.Combine(DataDirectory, FileName);
         _tempPath = FilePath + ".tmp";
-        Load();
+        _folderLock = _disk.Lock(Path.Combine(DataDirectory, LockFileName));
+        if (_folderLock is null && _disk is OsSaveDisk)
+            Log.Warn($"Save folder {DataDirectory}: its lock file cannot be made, so a second copy of the game would not be stopped.");
+        try
+        {
+            lock (_gate) Open();
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     public string DataDirectory { get; }
@@ -58,6 +73,40 @@ public sealed class SaveFile : IDisposable
     public long FileLength
     {
         get { lock (_gate) return _length; }
+    }
+
+    /// <summary>
+    /// True while every save so far is in the file (or there is nothing to save). False while
+    /// writes fail: the values are kept in memory and written when the disk takes them again.
+    /// </summary>
+    public bool IsDurable
+    {
+        get { lock (_gate) return IsDurableLocked; }
+    }
+
+    private bool IsDurableLocked => _state is DiskState.NoFile or DiskState.Journal;
+
+    /// <summary>Why saves are not reaching the disk; <see cref="SaveProblem.None"/> while they are.</summary>
+    public SaveProblem Problem
+    {
+        get { lock (_gate) return IsDurableLocked ? SaveProblem.None : _problem; }
+    }
+
+    /// <summary>What the open found damaged in the file, if anything.</summary>
+    public SaveOpenNotice? OpenNotice
+    {
+        get { lock (_gate) return _openNotice; }
+    }
+
+    /// <summary>The open's notice, once: later calls give null, so the player is told one time.</summary>
+    public SaveOpenNotice? TakeOpenNotice()
+    {
+        lock (_gate)
+        {
+            var notice = _openNotice;
+            _openNotice = null;
+            return notice;
+        }
     }
 
     // ---- saves -------------------------------------------------------------------------
@@ -76,7 +125,7 @@ public sealed class SaveFile : IDisposable
         {
             ThrowIfDisposed();
             CollectionsMarshal.GetValueRefOrAddDefault(_entries, key, out _) = entry;
-            Append(key, entry);
+            Write(key, entry);
         }
     }
 
@@ -164,56 +213,55 @@ public sealed class SaveFile : IDisposable
         lock (_gate)
         {
             ThrowIfDisposed();
+            WaitIdleLocked();
             _entries.Clear();
             _reported.Clear();
-            if (_readOnlyMemory) return true; // that file is a damaged one we promised to keep
+            if (_state == DiskState.Frozen) return true; // that file is a damaged one we promised to keep
             CloseJournal();
             _length = 0;
             _snapshotLength = 0;
             try
             {
-                File.Delete(FilePath);
-                File.Delete(_tempPath);
-                _needsRewrite = false;
+                _disk.Delete(FilePath);
+                _disk.Delete(_tempPath);
+                _state = DiskState.NoFile;
+                MarkFolderDirty();
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            catch (Exception ex) when (IsDiskError(ex))
             {
-                // The next save replaces the old file with what memory holds (nothing old).
-                Log.Error($"Could not delete save file {FilePath}: {ex.Message}");
-                _needsRewrite = true;
+                // The next write replaces the old file with what memory holds: nothing.
+                FallBehind("delete", ex);
             }
             return true;
         }
     }
 
-    /// <summary>Forces everything written so far onto the disk (fsync). For pause and quit.</summary>
+    /// <summary>
+    /// Forces everything saved onto the disk (fsync of the file and its folder), for pause and
+    /// quit. While writes are failing it tries once more to write every value.
+    /// </summary>
     public void Sync()
     {
         lock (_gate)
         {
-            if (_journal is null || !_dirty) return;
-            _dirty = false;
-            try
-            {
-                RandomAccess.FlushToDisk(_journal);
-            }
-            catch (IOException ex)
-            {
-                Log.Error($"Could not sync save file {FilePath}: {ex.Message}");
-            }
+            if (_disposed) return;
+            WaitIdleLocked();
+            if (_state == DiskState.Behind) CompactHere();
+            SyncLocked();
         }
     }
 
-    /// <summary>The file's bytes as they are on disk (for the cloud upload); empty when there is no file.</summary>
+    /// <summary>
+    /// The file's bytes (for the cloud upload); empty when there is none. While writes are
+    /// failing the file is behind, so the bytes are made from memory instead.
+    /// </summary>
     public byte[] ReadFileBytes()
     {
         lock (_gate)
         {
-            if (!File.Exists(FilePath)) return [];
-            using var fs = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            var bytes = new byte[fs.Length];
-            fs.ReadExactly(bytes);
-            return bytes;
+            if (!IsDurableLocked) return SnapshotBytes();
+            if (_disk.Kind(FilePath) != SavePathKind.File) return [];
+            return _disk.ReadAll(FilePath);
         }
     }
 
@@ -261,34 +309,15 @@ public sealed class SaveFile : IDisposable
         lock (_gate)
         {
             ThrowIfDisposed();
-            if (_readOnlyMemory)
+            WaitIdleLocked();
+            if (_state == DiskState.Frozen)
             {
                 error = "the save file cannot be written in this session";
                 Log.Warn($"Save file replacement refused: {error}.");
                 return false;
             }
-            try
+            if (!TryReplaceFile(data, out error))
             {
-                WriteDurably(_tempPath, data);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                TryDelete(_tempPath);
-                error = $"cannot write {_tempPath}: {ex.Message}";
-                Log.Error($"Save file replacement failed: {error}.");
-                return false;
-            }
-
-            CloseJournal();
-            try
-            {
-                File.Move(_tempPath, FilePath, overwrite: true);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                TryDelete(_tempPath);
-                if (!_needsRewrite && File.Exists(FilePath)) TryOpenJournal(_length);
-                error = $"cannot replace {FilePath}: {ex.Message}";
                 Log.Error($"Save file replacement failed: {error}.");
                 return false;
             }
@@ -296,9 +325,9 @@ public sealed class SaveFile : IDisposable
             _entries.Clear();
             foreach (var (k, v) in parsed.Entries) _entries[k] = v;
             _reported.Clear();
-            _snapshotLength = parsed.Records == parsed.Entries.Count ? data.Length : 0;
-            _needsRewrite = !TryOpenJournal(data.Length);
-            error = "";
+            _snapshotLength = parsed.LiveBytes;
+            OpenJournal(data.Length, data.Length);
+            if (_state == DiskState.Journal) Recovered();
             Log.Info($"Save file replaced ({parsed.Entries.Count} keys).");
             return true;
         }
@@ -309,267 +338,18 @@ public sealed class SaveFile : IDisposable
         lock (_gate)
         {
             if (_disposed) return;
+            WaitIdleLocked();
+            // A last try for values that never reached the disk, before the process ends.
+            if (_state == DiskState.Behind) CompactHere();
             _disposed = true;
             _syncTimer?.Dispose();
             _syncTimer = null;
-            if (_journal is not null && _dirty)
-            {
-                try
-                {
-                    RandomAccess.FlushToDisk(_journal);
-                }
-                catch (IOException) { }
-            }
+            _retryTimer?.Dispose();
+            _retryTimer = null;
+            SyncLocked();
             CloseJournal();
+            _folderLock?.Dispose();
         }
-    }
-
-    // ---- loading -----------------------------------------------------------------------
-
-    private void Load()
-    {
-        TryDelete(_tempPath); // a compaction cut short; the main file is still whole
-        if (!File.Exists(FilePath)) return;
-
-        // Read errors (permissions, a locked file) propagate: that file may be perfectly good.
-        byte[] data = File.ReadAllBytes(FilePath);
-        var parsed = SaveCodec.Parse(data, strict: false);
-        if (parsed.Error is not null)
-        {
-            MoveAside(parsed.Error);
-            return;
-        }
-
-        foreach (var (k, v) in parsed.Entries) _entries[k] = v;
-        _length = parsed.GoodLength;
-        _snapshotLength = parsed.Records == parsed.Entries.Count ? parsed.GoodLength : 0;
-        if (parsed.TornTail)
-        {
-            Log.Warn($"Save file {FilePath}: dropped a half-written last record ({data.Length - parsed.GoodLength} bytes); {parsed.Entries.Count} keys loaded.");
-            Rewrite();
-        }
-        else if (_length == 0 || _length > CompactionBound)
-        {
-            Rewrite();
-        }
-        else if (!TryOpenJournal(_length))
-        {
-            _needsRewrite = true;
-        }
-    }
-
-    private void MoveAside(string reason)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string aside = FilePath + ".corrupt-" + stamp;
-        for (int n = 2; File.Exists(aside); n++) aside = FilePath + ".corrupt-" + stamp + "-" + n;
-        try
-        {
-            File.Move(FilePath, aside, overwrite: false);
-            Log.Error($"Save file {FilePath} could not be read ({reason}); it was kept as {aside} and a new game starts.");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _readOnlyMemory = true;
-            Log.Error($"Save file {FilePath} could not be read ({reason}) nor moved aside ({ex.Message}); a new game starts and nothing is saved this session.");
-        }
-    }
-
-    // ---- writing -----------------------------------------------------------------------
-
-    private long CompactionBound => Math.Max(Options.CompactAfterBytes, 2 * _snapshotLength);
-
-    private void Append(string key, in SaveEntry entry)
-    {
-        if (_readOnlyMemory) return;
-        if (_needsRewrite || (_journal is null && File.Exists(FilePath)))
-        {
-            Rewrite(); // the snapshot carries this value too
-            return;
-        }
-        if (_journal is null && !TryCreateJournal()) return;
-
-        int max = SaveCodec.MaxRecordBytes(key, entry);
-        if (_buffer.Length < max) _buffer = new byte[Math.Max(max, _buffer.Length * 2)];
-        int n = SaveCodec.WriteRecord(_buffer, key, entry);
-        try
-        {
-            // One pwrite: in the kernel's hands when this returns, so a killed process keeps it.
-            RandomAccess.Write(_journal!, _buffer.AsSpan(0, n), _length);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Fail("write", ex);
-            return;
-        }
-        _length += n;
-        Recovered();
-
-        if (Options.SyncEachSave)
-        {
-            try
-            {
-                RandomAccess.FlushToDisk(_journal!);
-            }
-            catch (IOException ex)
-            {
-                Fail("sync", ex);
-                return;
-            }
-        }
-        else
-        {
-            MarkDirty();
-        }
-
-        if (_length > CompactionBound) Rewrite();
-    }
-
-    private bool TryCreateJournal()
-    {
-        try
-        {
-            var handle = File.OpenHandle(FilePath, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
-            try
-            {
-                RandomAccess.Write(handle, SaveCodec.Header, 0);
-            }
-            catch
-            {
-                handle.Dispose();
-                throw;
-            }
-            _journal = handle;
-            _length = SaveCodec.Header.Length;
-            _snapshotLength = 0;
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Fail("create", ex);
-            return false;
-        }
-    }
-
-    private bool TryOpenJournal(long length)
-    {
-        try
-        {
-            _journal = File.OpenHandle(FilePath, FileMode.Open, FileAccess.Write, FileShare.Read);
-            _length = length;
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Fail("open", ex);
-            return false;
-        }
-    }
-
-    /// <summary>Writes memory as a fresh snapshot: temp file, fsync, rename over the old file.</summary>
-    private void Rewrite()
-    {
-        if (_readOnlyMemory) return;
-        long length;
-        try
-        {
-            using (var fs = new FileStream(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None, 64 * 1024))
-            {
-                fs.Write(SaveCodec.Header);
-                foreach (var (key, entry) in _entries)
-                {
-                    int max = SaveCodec.MaxRecordBytes(key, entry);
-                    if (_buffer.Length < max) _buffer = new byte[Math.Max(max, _buffer.Length * 2)];
-                    int n = SaveCodec.WriteRecord(_buffer, key, entry);
-                    fs.Write(_buffer, 0, n);
-                }
-                fs.Flush(flushToDisk: true);
-                length = fs.Length;
-            }
-            CloseJournal();
-            File.Move(_tempPath, FilePath, overwrite: true);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            TryDelete(_tempPath);
-            Fail("compact", ex);
-            return;
-        }
-        _snapshotLength = length;
-        _dirty = false;
-        if (TryOpenJournal(length))
-        {
-            _needsRewrite = false;
-            Recovered();
-        }
-    }
-
-    private void Fail(string what, Exception ex)
-    {
-        // Memory keeps the value; the next save rewrites the whole file from memory.
-        _needsRewrite = true;
-        CloseJournal();
-        if (_failing) return;
-        _failing = true;
-        Log.Error($"Save file {FilePath}: {what} failed ({ex.Message}); values are kept in memory and the next save retries.");
-    }
-
-    private void Recovered()
-    {
-        if (!_failing) return;
-        _failing = false;
-        Log.Info($"Save file {FilePath}: writing works again; everything in memory is on disk.");
-    }
-
-    private void MarkDirty()
-    {
-        _dirty = true;
-        if (_syncTimer is null && Options.BackgroundSyncInterval > TimeSpan.Zero &&
-            Options.BackgroundSyncInterval != Timeout.InfiniteTimeSpan)
-        {
-            _syncTimer = new Timer(static s => ((SaveFile)s!).BackgroundSync(), this,
-                Options.BackgroundSyncInterval, Options.BackgroundSyncInterval);
-        }
-    }
-
-    private void BackgroundSync()
-    {
-        SafeFileHandle? handle;
-        lock (_gate)
-        {
-            if (_disposed || !_dirty || _journal is null) return;
-            _dirty = false;
-            handle = _journal;
-        }
-        // Outside the lock so a save never waits for the disk; the handle's reference count
-        // keeps the descriptor alive if a compaction closes it meanwhile.
-        try
-        {
-            RandomAccess.FlushToDisk(handle);
-        }
-        catch (Exception ex) when (ex is IOException or ObjectDisposedException) { }
-    }
-
-    private void CloseJournal()
-    {
-        _journal?.Dispose();
-        _journal = null;
-    }
-
-    private static void WriteDurably(string path, byte[] data)
-    {
-        using var fs = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 64 * 1024);
-        fs.Write(data);
-        fs.Flush(flushToDisk: true);
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
     }
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);

@@ -1,7 +1,7 @@
 namespace Vantor.Engine.Storage;
 
 /// <summary>Tuning of a <see cref="SaveFile"/>. The defaults are what the game runs with.</summary>
-public sealed class SaveFileOptions
+public sealed record SaveFileOptions
 {
     /// <summary>
     /// The journal is compacted into a fresh snapshot once the file is larger than this and
@@ -18,6 +18,17 @@ public sealed class SaveFileOptions
 
     /// <summary>Force every save to the disk before it returns (costs milliseconds on real disks).</summary>
     public bool SyncEachSave { get; init; }
+
+    /// <summary>
+    /// After a failed write or compaction the next attempt waits this long, doubling with each
+    /// further failure up to <see cref="MaxRetryDelay"/>.
+    /// </summary>
+    public TimeSpan FirstRetryDelay { get; init; } = TimeSpan.FromSeconds(1);
+
+    public TimeSpan MaxRetryDelay { get; init; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>The file system the store writes to; tests stand in one that fails.</summary>
+    public SaveDisk Disk { get; init; } = SaveDisk.Real;
 
     internal static SaveFileOptions Default { get; } = new();
 }

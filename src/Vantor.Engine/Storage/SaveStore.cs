@@ -21,6 +21,8 @@ public static class SaveStore
     public static string FilePath => Current.FilePath;
 
     /// <summary>Closes the open store, if any, and loads the save file of <paramref name="dataDirectory"/>.</summary>
+    /// <exception cref="SaveFileLockedException">Another copy of the game has that folder open.</exception>
+    /// <exception cref="SaveFileUnreadableException">The save file is there but cannot be read; it is left untouched.</exception>
     public static void Open(string dataDirectory) => Open(dataDirectory, null);
 
     public static void Open(string dataDirectory, SaveFileOptions? options)
@@ -70,6 +72,15 @@ public static class SaveStore
 
     /// <summary>Forces everything saved onto the disk; for pause and quit.</summary>
     public static void Sync() => Current.Sync();
+
+    /// <summary>True while every save reaches the disk; false while writes fail (values are kept in memory meanwhile).</summary>
+    public static bool IsDurable => Current.IsDurable;
+
+    /// <summary>Why saves are not reaching the disk, or <see cref="SaveProblem.None"/>.</summary>
+    public static SaveProblem Problem => Current.Problem;
+
+    /// <summary>What the open found damaged in the save file; given once, then null.</summary>
+    public static SaveOpenNotice? TakeOpenNotice() => Current.TakeOpenNotice();
 
     /// <summary>The file's bytes as they are on disk, for the cloud upload; empty when nothing was saved.</summary>
     public static byte[] ReadFileBytes() => Current.ReadFileBytes();

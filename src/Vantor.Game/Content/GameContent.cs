@@ -52,11 +52,12 @@ public static class GameContent
     public static ShopContent Elements => s_elements ??= ParseElements(ReadEmbedded(ElementsFile), ElementsFile);
     public static ShopContent Subjects => s_subjects ??= ParseSubjects(ReadEmbedded(SubjectsFile), SubjectsFile);
 
-    /// <summary>Reads and checks both files at once (the boot calls this so a bad file fails at start).</summary>
+    /// <summary>Reads and checks every file at once, so a bad file fails at start.</summary>
     public static void LoadAll()
     {
         _ = Elements;
         _ = Subjects;
+        _ = RewardContent.Loaded;
     }
 
     public static ShopContent ParseElements(string json, string source = ElementsFile) => ParseShop(json, source, ElementFile);
@@ -99,7 +100,7 @@ public static class GameContent
         return reader.ReadToEnd();
     }
 
-    private static JsonDocument Open(string json, string source)
+    internal static JsonDocument Open(string json, string source, string holds = "\"first\" and \"items\"")
     {
         JsonDocument doc;
         try
@@ -113,7 +114,7 @@ public static class GameContent
         if (doc.RootElement.ValueKind != JsonValueKind.Object)
         {
             doc.Dispose();
-            throw new ContentException($"{source}: the file must hold one object with \"first\" and \"items\"");
+            throw new ContentException($"{source}: the file must hold one object with {holds}");
         }
         return doc;
     }
@@ -145,14 +146,14 @@ public static class GameContent
             Text(name, "de", source, where + " name"));
     }
 
-    private static JsonElement Object(JsonElement parent, string key, string source, string where)
+    internal static JsonElement Object(JsonElement parent, string key, string source, string where)
     {
         if (!parent.TryGetProperty(key, out var v)) throw Bad(source, where, $"has no \"{key}\"");
         if (v.ValueKind != JsonValueKind.Object) throw Bad(source, where, $"has \"{key}\" that is not an object");
         return v;
     }
 
-    private static string Text(JsonElement parent, string key, string source, string where)
+    internal static string Text(JsonElement parent, string key, string source, string where)
     {
         if (!parent.TryGetProperty(key, out var v)) throw Bad(source, where, $"has no \"{key}\"");
         if (v.ValueKind != JsonValueKind.String) throw Bad(source, where, $"has \"{key}\" that is not a text");
@@ -161,7 +162,7 @@ public static class GameContent
         return s;
     }
 
-    private static double Positive(JsonElement parent, string key, string source, string where)
+    internal static double Positive(JsonElement parent, string key, string source, string where)
     {
         if (!parent.TryGetProperty(key, out var v)) throw Bad(source, where, $"has no \"{key}\"");
         if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out double d) || !double.IsFinite(d))
@@ -170,12 +171,12 @@ public static class GameContent
         return d;
     }
 
-    private static double PositiveWhole(JsonElement parent, string key, string source, string where)
+    internal static double PositiveWhole(JsonElement parent, string key, string source, string where)
     {
         double d = Positive(parent, key, source, where);
         if (d != Math.Floor(d) || d > long.MaxValue) throw Bad(source, where, $"has \"{key}\" = {parent.GetProperty(key).GetRawText()}, it must be a whole number");
         return d;
     }
 
-    private static ContentException Bad(string source, string where, string what) => new($"{source}: {where} {what}");
+    internal static ContentException Bad(string source, string where, string what) => new($"{source}: {where} {what}");
 }

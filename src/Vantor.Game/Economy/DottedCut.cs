@@ -10,6 +10,8 @@ namespace Vantor.Game.Economy;
 /// <remarks>
 /// The label is built from the whole units of the value, so a cash amount with a fraction or
 /// one too large for a plain integer text still shows its number instead of an empty text.
+/// Past a thousand trillion the dotted text has more groups than any cut allows for (3.3e15
+/// would read "3.30 T"), so from there on the label shows the short-scale text of the top bar.
 /// </remarks>
 public sealed class DottedCut
 {
@@ -35,6 +37,8 @@ public sealed class DottedCut
     private const double Billion = 1_000_000_000d;
     private const double Trillion = 1_000_000_000_000d;
     private const double TwoPow64 = 18446744073709551616d;
+    /// <summary>Above this the label shows the short-scale text instead of a cut.</summary>
+    public const double LastCutValue = 1e15;
 
     private readonly int[] _cuts;
     private readonly string[] _suffixes;
@@ -69,6 +73,7 @@ public sealed class DottedCut
     public string Format(string prefix, double value)
     {
         if (!double.IsFinite(value)) return prefix + value.ToString(CultureInfo.InvariantCulture);
+        if (value > LastCutValue) return ShortScale(prefix, value);
 
         bool negative = value < 0;
         double whole = Math.Floor(Math.Abs(value));
@@ -96,11 +101,15 @@ public sealed class DottedCut
 
     public string Format(string prefix, long value)
     {
+        if (value > LastCutValue) return ShortScale(prefix, value);
         Span<char> buffer = stackalloc char[ExtensionMethod.DottedMaxLength];
         ulong magnitude = value < 0 ? (ulong)(-(value + 1)) + 1 : (ulong)value;
         int length = ExtensionMethod.WriteDotted(magnitude, value < 0, buffer);
         return Compose(prefix, buffer[^length..], Level(value));
     }
+
+    private string ShortScale(string prefix, double value) =>
+        string.Concat(prefix, ShortScaleString.parseDouble(value, 3, 1000000), _suffixes[0]);
 
     private static int Level(double value) =>
         value > Trillion ? 3 : value > Billion ? 2 : value > Million ? 1 : 0;

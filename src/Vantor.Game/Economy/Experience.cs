@@ -50,12 +50,15 @@ public sealed class Experience : Behaviour
         // Experience above the threshold is not carried over.
         GameManager._Exp = 0;
         StateKeys.Exp.Save(0);
-        GameManager._Reputation += LevelReputation + (LevelReputation * PearlShopUi.reputationEarningPearlYuzde) / 100;
+        GameManager._Reputation += LevelReward();
         StateKeys.reputation.Save(GameManager._Reputation);
         TopCanvasPlus.LevelPlusEffect = true;
         check = true;
         StartCoroutine(Unblock());
     }
+
+    /// <summary>Reputation a level-up pays now: 10, raised by the pearl percentage in whole points.</summary>
+    public static long LevelReward() => LevelReputation + (LevelReputation * PearlShopUi.reputationEarningPearlYuzde) / 100;
 
     /// <summary>Experience a level needs; held at the largest int so a very high level cannot wrap negative.</summary>
     public static int Threshold(int level) => (int)Math.Min((long)level * ExpPerLevel, int.MaxValue);

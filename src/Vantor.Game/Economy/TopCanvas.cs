@@ -41,7 +41,10 @@ public partial class TopCanvas : Behaviour
     /// MarketMenu, ShopMenu, HeroesMenu, OfficesMenu, LeadersMenu (the bottom bar sets them).
     /// </summary>
     public readonly Text?[] _menutexts = new Text?[MenuCaptionCount];
-    /// <summary>The six info bubbles of the counters.</summary>
+    /// <summary>
+    /// The info bubbles of the counters: level, reputation, cash, income, crystals, then one for each
+    /// gem and one for the power-up slots (the gems once shared one text, which told them apart by nothing).
+    /// </summary>
     public readonly Text?[] _infotexts = new Text?[InfoTextCount];
 
     public Slider? ExpSlider;
@@ -52,7 +55,7 @@ public partial class TopCanvas : Behaviour
     public GameObject? _eshop;
 
     public const int MenuCaptionCount = 10;
-    public const int InfoTextCount = 6;
+    public const int InfoTextCount = 9;
     /// <summary>Name of the cash label's anchor that tap coins fly to.</summary>
     public const string CashTargetName = "CashEffectTo";
     /// <summary>State of <see cref="_cashAnim"/> played when a coin arrives.</summary>
@@ -224,7 +227,7 @@ public partial class TopCanvas : Behaviour
     {
         BottomBarScreen.SetCaptions(_menutexts);
         var l = Lang.Get;
-        string[] info = [l.topinfo1, l.topinfo2, l.topinfo3, l.topinfo4, l.topinfo5, l.topinfo6];
+        string[] info = [l.topinfo1, l.topinfo2, l.topinfo3, l.topinfo4, l.topinfo5, l.topinfogreen, l.topinfoblue, l.topinfopurple, l.topinfopowerups];
         for (int k = 0; k < info.Length; k++)
             if (_infotexts[k] != null) _infotexts[k]!.text = info[k];
     }

@@ -92,8 +92,9 @@ public static class TopCanvasScreen
         var pus = UiKit.Panel(bar.gameObject, "PowerUps", BoxBottom, 36, shadow: false);
         pus.shape = ImageShape.Pill;
         pus.transform.SetRect(780, 168, 284, 76);
-        pus.raycastTarget = false;
-        string[] icons = [SpriteIds.PowerIdle, SpriteIds.PowerClick, SpriteIds.PowerOffice, SpriteIds.PowerOrder, SpriteIds.PowerLevel];
+        pus.gameObject.AddComponent<Button>().targetGraphic = pus;
+        Rewards.PowerUpKind[] kinds = [Rewards.PowerUpKind.Idle, Rewards.PowerUpKind.Tap, Rewards.PowerUpKind.Office, Rewards.PowerUpKind.Order, Rewards.PowerUpKind.Experience];
+        string[] icons = [.. kinds.Select(k => k.Picture)];
         var shown = new GameObject[icons.Length];
         for (int k = 0; k < icons.Length; k++)
         {
@@ -104,6 +105,7 @@ public static class TopCanvasScreen
             slot.transform.SetCentered(46, 46, cx, 0, 0f, 0.5f);
             var icon = UiKit.Icon(pus.gameObject, "pus" + (k + 1), icons[k], 52);
             icon.transform.SetCentered(52, 52, cx, 0, 0f, 0.5f);
+            Rewards.PowerUpCountdown.AddTo(icon.gameObject, kinds[k]);
             icon.gameObject.SetActive(false);
             shown[k] = icon.gameObject;
         }
@@ -112,16 +114,18 @@ public static class TopCanvasScreen
         // Info bubbles: a tap on a counter explains it for a few seconds.
         var bubbles = new GameObject("InfoBubbles", root);
         bubbles.transform.SetRect(0, 0, RectTransform.Canvas.width, RectTransform.Canvas.height);
-        var openers = new (GameObject[] by, float x)[]
+        var openers = new (GameObject by, float x)[]
         {
-            ([levelBox], 16), ([repBox], 604), ([cashBox], 310), ([IncomeHitArea(cashBox)], 310),
-            ([crystal], 16), ([green, blue, purple], 240),
+            (levelBox, 16), (repBox, 604), (cashBox, 310), (IncomeHitArea(cashBox), 310),
+            (crystal, 16), (green, 180), (blue, 300), (purple, 420), (pus.gameObject, 604),
         };
         for (int k = 0; k < TopCanvas.InfoTextCount; k++)
         {
             var bubble = InfoBubble(bubbles, k, openers[k].x, out top._infotexts[k]);
-            foreach (var by in openers[k].by) Tap(by, () => ShowOnly(bubbles, bubble));
+            Tap(openers[k].by, () => ShowOnly(bubbles, bubble));
         }
+        // The level's bubble is headed by the player's name.
+        Online.PlayerNameLabel.Build(bubbles.FindChild("Info1")!, top._infotexts[0]!);
 
     }
 
@@ -199,7 +203,8 @@ public static class TopCanvasScreen
     private static GameObject InfoBubble(GameObject parent, int k, float x, out Text? text)
     {
         var img = UiKit.Panel(parent, "Info" + (k + 1), Theme.Panel, 26);
-        img.transform.SetRect(Math.Min(x, RectTransform.Canvas.width - 476), BarHeight + 10, 460, 150);
+        // The gems' and power-ups' texts say more (where they come from, what they buy): a taller bubble keeps them readable.
+        img.transform.SetRect(Math.Min(x, RectTransform.Canvas.width - 476), BarHeight + 10, 460, k >= 5 ? 200 : 150);
         var t = UiKit.Label(img.gameObject, "Text", "", Theme.FontSmall, Theme.TextDark);
         t.transform.Stretch(22, 14, 22, 14);
         t.minFontSize = 18;

@@ -6,7 +6,8 @@ namespace Vantor.Game.Economy;
 
 /// <summary>
 /// Pays the per-second income ten times a second while the main scene runs, and writes the
-/// cash to the save every 30 s (purchases save it too; offline time is paid separately).
+/// cash and the experience inside the level to the save every 30 s, on pause and on quit
+/// (purchases save the cash too; offline time is paid separately).
 /// </summary>
 public partial class idleEarner : Behaviour
 {
@@ -51,5 +52,11 @@ public partial class idleEarner : Behaviour
         if (paused) SaveCash();
     }
 
-    private static void SaveCash() => StateKeys.YeniPara.Save(GameManager._Para);
+    // The experience travels with the cash so a restart keeps the progress inside the level;
+    // a level-up still writes its 0 at once.
+    private static void SaveCash()
+    {
+        StateKeys.YeniPara.Save(GameManager._Para);
+        StateKeys.Exp.Save(GameManager._Exp);
+    }
 }

@@ -38,13 +38,8 @@ public static class LabScreen
 
         var tap = new GameObject(TapAreaName, area);
         tap.transform.SetCentered(TapAreaWidth, TapAreaHeight, 0, FigureDy);
-        var hit = tap.AddComponent<Image>();
-        hit.color = Color.clear;
-        var button = tap.AddComponent<Button>();
-        button.targetGraphic = hit;
         // The figure squashes on a tap; a grey press tint would only muddy it.
-        button.highlightedColor = Color.white;
-        button.pressedColor = Color.white;
+        var button = UiKit.TapArea(tap);
         var anims = tap.AddComponent<Animator>();
         anims.runtimeAnimatorController = TapController();
 
@@ -64,6 +59,7 @@ public static class LabScreen
         button.onClick.AddListener(manager.TouchScreen);
 
         UiKit.Child(ctx.Main, "idleEarner").AddComponent<idleEarner>();
+        UiKit.Child(ctx.Main, "ProgressKeeper").AddComponent<ProgressKeeper>();
     }
 
     /// <summary>

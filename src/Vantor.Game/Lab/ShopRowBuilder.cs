@@ -54,14 +54,9 @@ public static class ShopRowBuilder
 
     private static GameObject NewRow(string kind, GameObject? parent, out int n)
     {
-        n = parent?.childCount ?? 0;
-        var row = new GameObject(kind + n, parent);
-        Slots.Place(row, n);
-
-        var frame = UiKit.Panel(row, "Frame", Theme.Row, 26);
-        frame.transform.Stretch();
-        frame.raycastTarget = false;
-        var flash = UiKit.Panel(frame.gameObject, "Flash", Theme.Cash.WithAlpha(0f), 26, shadow: false);
+        var row = ListRows.NewRow(parent, kind, Slots, out n);
+        var frame = row.FindChild("Frame")!;
+        var flash = UiKit.Panel(frame, "Flash", Theme.Cash.WithAlpha(0f), 26, shadow: false);
         flash.transform.Stretch();
         flash.raycastTarget = false;
         var anim = flash.gameObject.AddComponent<Animator>();

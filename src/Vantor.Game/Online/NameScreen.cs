@@ -20,7 +20,7 @@ public static class NameScreen
         var root = UiKit.Child(canvas, "NamePanel");
         UiKit.DimLayer(root);
         var window = UiKit.Panel(root, "NameWindow", Theme.Panel, 40);
-        window.transform.SetCentered(920, 640, 0, -80);
+        window.transform.SetCentered(920, 690, 0, -80);
         var header = UiKit.Panel(window.gameObject, "Header", Theme.PanelHeader, 40, shadow: false);
         header.transform.StretchTop(0, 140);
         var title = UiKit.Label(header.gameObject, "Title", "", Theme.FontLarge, Theme.TextLight, bold: true);
@@ -40,8 +40,12 @@ public static class NameScreen
         field.fontSize = 52;
         field.targetGraphic = fieldBg;
 
+        // Why Done is grey, or that the field is full: a keystroke never seems to do nothing.
+        var hint = UiKit.Label(window.gameObject, "NameHint", "", Theme.FontSmall, Theme.TextMuted, bold: true);
+        hint.transform.StretchTop(340, 50, 70, 70);
+
         var note = UiKit.Label(window.gameObject, "CantChange", "", Theme.FontSmall, Theme.TextMuted);
-        note.transform.StretchTop(350, 60, 70, 70);
+        note.transform.StretchTop(395, 56, 70, 70);
 
         var done = UiKit.Button(window.gameObject, "DoneButton", "", Theme.ButtonPrimary, Theme.FontLarge);
         done.transform.SetCentered(420, 130, 0, -70, 0.5f, 1f);
@@ -53,6 +57,7 @@ public static class NameScreen
         names.yournametext = title;
         names.donebutontext = done.gameObject.FindChild("Text")!.GetComponent<Text>();
         names.youcantchangename = note;
+        names._hint = hint;
         done.onClick.AddListener(names.SetName);
 
         root.SetActive(false);

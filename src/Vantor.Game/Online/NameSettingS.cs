@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vantor.Engine;
 using Vantor.Engine.UI;
 using Vantor.Game.Ui;
@@ -6,7 +7,8 @@ namespace Vantor.Game.Online;
 
 /// <summary>
 /// The name panel of the first start: the player types the name shown on the leaderboard,
-/// once. Done needs more than two characters.
+/// once. Done needs more than two characters; a hint under the field says so, and says when
+/// the field is full.
 /// </summary>
 public partial class NameSettingS : Behaviour
 {
@@ -16,6 +18,11 @@ public partial class NameSettingS : Behaviour
     public Text? yournametext;
     public Text? donebutontext;
     public Text? youcantchangename;
+    /// <summary>Under the field: why Done is off, or that no more letters fit.</summary>
+    public Text? _hint;
+    public Color HintColor = Theme.TextMuted;
+    /// <summary>The hint after Enter was pressed on a name too short.</summary>
+    public Color HintWarnColor = Theme.Negative;
 
     public const int MinLength = 3;
     public const int MaxLength = 16;
@@ -35,7 +42,8 @@ public partial class NameSettingS : Behaviour
         _field?.onSubmit.AddListener(OnSubmit);
     }
 
-    // Enter in the field presses Done when Done could be pressed; otherwise typing goes on.
+    // Enter in the field presses Done when Done could be pressed; otherwise typing goes on,
+    // and the hint turns to a warning so the key does not seem dead.
     private void OnSubmit(string typed)
     {
         if (_setname != null) _setname.interactable = typed.Trim().Length >= MinLength;
@@ -43,9 +51,11 @@ public partial class NameSettingS : Behaviour
         {
             _setname.onClick.Invoke();
         }
-        else if (_field != null && _field.IsEditable && _field.gameObject.activeInHierarchy)
+        else
         {
-            World.Current.Events.Focus(_field);
+            _warned = typed.Trim().Length < MinLength;
+            ShowHint(typed);
+            if (_field != null && _field.IsEditable && _field.gameObject.activeInHierarchy) World.Current.Events.Focus(_field);
         }
     }
 
@@ -53,6 +63,30 @@ public partial class NameSettingS : Behaviour
     {
         nameM = _field?.text ?? "";
         if (_setname != null) _setname.interactable = nameM.Trim().Length >= MinLength;
+        ShowHint(nameM);
+    }
+
+    private enum Hint { Unset, None, TooShort, Full }
+    private Hint _shown = Hint.Unset;
+    private bool _warned, _shownWarned;
+
+    private void ShowHint(string typed)
+    {
+        int length = typed.Trim().Length;
+        var hint = length < MinLength ? Hint.TooShort : typed.Length >= MaxLength ? Hint.Full : Hint.None;
+        if (hint != Hint.TooShort) _warned = false;
+        if (_hint == null || (hint == _shown && _warned == _shownWarned)) return;
+        _shown = hint;
+        _shownWarned = _warned;
+        var lang = Lang.Get;
+        _hint.text = hint switch
+        {
+            Hint.TooShort => string.Format(CultureInfo.InvariantCulture, lang.namehintmin, MinLength),
+            Hint.Full => string.Format(CultureInfo.InvariantCulture, lang.namehintmax, MaxLength),
+            _ => "",
+        };
+        _hint.color = _warned ? HintWarnColor : HintColor;
+        _hint.gameObject.SetActive(hint != Hint.None);
     }
 
     /// <summary>The Done button.</summary>

@@ -2,7 +2,7 @@ using Vantor.Game.State;
 
 namespace Vantor.Game.Rewards;
 
-/// <summary>Keys of quests, pearls, power-ups and the coin catcher.</summary>
+/// <summary>Keys of quests, chests, pearls, power-ups and the coin catcher.</summary>
 public static class RewardKeys
 {
     // Quests: "Gorev" + quest name + "bekletilen" holds the reward waiting, "Gorevler" + name + "shopnum" the next target.
@@ -36,12 +36,31 @@ public static class RewardKeys
     public static readonly LongKey PLAlpowertimersEarnFiyat = new("PLAlpowertimersEarnFiyat", KeyRule.Written);
     public static readonly LongKey PLAlreputationEarnFiyat = new("PLAlreputationEarnFiyat", KeyRule.Written);
 
-    // Power-ups in use (PowerUpTimers); every boot sets them back to 0
+    // Power-ups in use (PowerUpTimers); the boot ends those whose time ran out while the game was closed
     public static readonly IntKey Doubleidleusing = new("Doubleidleusing", FirstRun.OyunaGirisilk, 0);
     public static readonly IntKey Doubleofficeusing = new("Doubleofficeusing", FirstRun.OyunaGirisilk, 0);
     public static readonly IntKey Doubleclickerusing = new("Doubleclickerusing", FirstRun.OyunaGirisilk, 0);
     public static readonly IntKey Doublelevelusing = new("Doublelevelusing", FirstRun.OyunaGirisilk, 0);
     public static readonly IntKey Doubleorderusing = new("Doubleorderusing", FirstRun.OyunaGirisilk, 0);
+
+    // Power-ups bought and not yet used, per kind (absent: none)
+    public static readonly IntKey ActivePusDie = new("ActivePusDie", KeyRule.Guarded);
+    public static readonly IntKey ActivePusOff = new("ActivePusOff", KeyRule.Guarded);
+    public static readonly IntKey ActivePusClk = new("ActivePusClk", KeyRule.Guarded);
+    public static readonly IntKey ActivePusLvl = new("ActivePusLvl", KeyRule.Guarded);
+    public static readonly IntKey ActivePusOrd = new("ActivePusOrd", KeyRule.Guarded);
+    // When each power-up in use was started: the device's local time with its offset from UTC
+    // (read only while its flag is 1)
+    public static readonly TextKey DoubleidleTime = new("DoubleidleTime", KeyRule.Guarded);
+    public static readonly TextKey DoubleOfficeTime = new("DoubleOfficeTime", KeyRule.Guarded);
+    public static readonly TextKey DoubleClickerTime = new("DoubleClickerTime", KeyRule.Guarded);
+    public static readonly TextKey DoubleLevelTime = new("DoubleLevelTime", KeyRule.Guarded);
+    public static readonly TextKey DoubleOrderTime = new("DoubleOrderTime", KeyRule.Guarded);
+
+    // A chest tapped open and not yet paid: what it holds, saved with the count at the tap, so a
+    // game closed during the opening pays it at the next start, once (empty: none)
+    public static readonly TextKey BCboxAciliyor = new("BCboxAciliyor", KeyRule.Guarded);
+    public static readonly TextKey LCboxAciliyor = new("LCboxAciliyor", KeyRule.Guarded);
 
     /// <summary>The coin catcher's ball was thrown.</summary>
     public static readonly IntKey topatilmismi = new("topatilmismi", KeyRule.Guarded);

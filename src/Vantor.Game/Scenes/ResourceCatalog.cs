@@ -18,5 +18,9 @@ public static class ResourceCatalog
     [
         Economy.TopCanvasScreen.Register,
         Lab.ShopRowBuilder.Register,
+        Rewards.QuestsScreen.Register,
+        Rewards.PowerUpScreen.Register,
+        Rewards.ChestShopScreen.Register,
+        Rewards.ChestScreen.Register,
     ];
 }

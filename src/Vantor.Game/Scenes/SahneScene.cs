@@ -35,10 +35,13 @@ public static class SahneScene
     private static readonly Action<SahneContext>[] Sections =
     [
         Lab.LabScreen.Build,
+        Ui.SaveHealthBanner.Build, // over the laboratory, under every screen opened on it
         Online.NameScreen.Build,
         Lab.ShopScreen.Elements, Lab.ShopScreen.Subjects,
-        Economy.TopCanvasScreen.Build,
+        Rewards.QuestsScreen.Build, Rewards.PowerUpScreen.Build, Rewards.ChestShopScreen.Build,
+        Economy.TopCanvasScreen.Build, Economy.LevelUpBanner.Build,
         Ui.BottomBarScreen.Build,
+        Rewards.ChestScreen.Build,
     ];
 }
 

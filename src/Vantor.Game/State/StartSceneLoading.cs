@@ -147,9 +147,6 @@ public sealed class StartSceneLoading : Behaviour
     // Each stage is a table run in order; the order is the boot's own and matters where a step
     // writes (the migration, the language default) between loads.
 
-    private static readonly IntKey[] PowerUpKeys =
-        [RewardKeys.Doubleidleusing, RewardKeys.Doubleofficeusing, RewardKeys.Doubleclickerusing, RewardKeys.Doublelevelusing, RewardKeys.Doubleorderusing];
-
     public static readonly BootStep[] GameManagerScriptSteps =
     [
         Load(StateKeys.Exp, static () => ref GameManager._Exp),
@@ -220,7 +217,7 @@ public sealed class StartSceneLoading : Behaviour
         LoadIfSaved(StateKeys.GuideDone, static () => ref Player.GuideDone),
         LoadIfSaved(OnlineKeys.Cloudidvariable, static () => ref TolvaCloudData.Cloudid),
         Do(MoveCloudPin),
-        // No advert bonus and no power-up outlives a restart.
+        // No advert bonus outlives a restart (a power-up does, for the rest of its time).
         Do(static () =>
         {
             RewardBonuses.Click10xBonus = 1;
@@ -228,14 +225,6 @@ public sealed class StartSceneLoading : Behaviour
             RewardBonuses.Ofis10xBonus = 1;
         }),
         Load(UiKeys.Eff, static () => ref MenuSettings.EfektOnOf),
-        Do(static () =>
-        {
-            PowerUpTimers.doubleofficeusing = 0;
-            PowerUpTimers.doubleclickerusing = 0;
-            PowerUpTimers.doublelevelusing = 0;
-            PowerUpTimers.doubleorderusing = 0;
-            foreach (var key in PowerUpKeys) key.Save(0);
-        }),
     ];
 
     public static readonly BootStep[] ShopCheckSteps =
@@ -280,6 +269,8 @@ public sealed class StartSceneLoading : Behaviour
         Load(RewardKeys.combatPearlYuzde, static () => ref PearlShopUi.combatEarningPearlYuzde),
         Load(RewardKeys.powertimersPearlYuzde, static () => ref PearlShopUi.powerupPearlYuzde),
         Load(RewardKeys.reputationPearlYuzde, static () => ref PearlShopUi.reputationEarningPearlYuzde),
+        // Power-ups that ran out while the game was closed end here, with the pearl bonus that lengthens them loaded.
+        Do(PowerUpTimers.EndExpired),
     ];
 
     /// <summary>Every load stage, in boot order.</summary>

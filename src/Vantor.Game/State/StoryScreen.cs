@@ -44,7 +44,8 @@ public static class StoryScreen
             picture.raycastTarget = false;
             picture.transform.Stretch(PictureInset, PictureInset, PictureInset, PictureInset);
 
-            var textBox = UiKit.Panel(page, "TextBox", new Color(0.05f, 0.07f, 0.14f, 0.9f), 36);
+            // Opaque: the city behind must not show through the words.
+            var textBox = UiKit.Panel(page, "TextBox", new Color(0.05f, 0.07f, 0.14f, 1f), 36);
             textBox.raycastTarget = false;
             textBox.outlineColor = new Color(1, 1, 1, 0.12f);
             textBox.outlineWidth = 3;
@@ -55,7 +56,7 @@ public static class StoryScreen
         }
 
         // The dots sit on a dark pill so the lit windows of the city behind do not read as dots.
-        var dotsBack = UiKit.Panel(canvas, "PageDotsBack", new Color(0.05f, 0.07f, 0.14f, 0.85f), 0, shadow: false);
+        var dotsBack = UiKit.Panel(canvas, "PageDotsBack", new Color(0.05f, 0.07f, 0.14f, 1f), 0, shadow: false);
         dotsBack.shape = ImageShape.Pill;
         dotsBack.raycastTarget = false;
         dotsBack.transform.SetCentered(pages.Count * 56 + 28, 56, 0, TextTop + TextHeight + 50 + 20, 0.5f, 0f);

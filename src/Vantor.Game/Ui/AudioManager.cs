@@ -26,6 +26,8 @@ public sealed class AudioManager : Behaviour
     public AudioClip HeroYapimSonrasi = AudioSystem.Clip(nameof(HeroYapimSonrasi));
     public AudioClip OfisSatinAl = AudioSystem.Clip(nameof(OfisSatinAl));
     public AudioClip UzayTipi = AudioSystem.Clip(nameof(UzayTipi));
+    /// <summary>The fanfare of a level-up.</summary>
+    public AudioClip LevelUp = AudioSystem.Clip(nameof(LevelUp));
 
     /// <summary>Every effect clip name, in the order of the fields above.</summary>
     public static readonly IReadOnlyList<string> ClipNames =
@@ -33,7 +35,7 @@ public sealed class AudioManager : Behaviour
         nameof(Bubm), nameof(SeriBumb), nameof(SatinAl), nameof(PotionDrink), nameof(ElmasVer),
         nameof(ElmasEarn), nameof(PearlsClick), nameof(Click), nameof(HeroAl), nameof(HeroUpgradeSeri),
         nameof(HeroUpgradeTekUzun), nameof(KutuTikla), nameof(KutuAcildi), nameof(KutuAciliyor),
-        nameof(HeroYapimSonrasi), nameof(OfisSatinAl), nameof(UzayTipi),
+        nameof(HeroYapimSonrasi), nameof(OfisSatinAl), nameof(UzayTipi), nameof(LevelUp),
     ];
 
     /// <summary>The two music loops of the boot and story scenes.</summary>

@@ -97,6 +97,7 @@ public static class BottomBarScreen
         marks._unlemclicker = Mark(barGo.FindChild("ElementButton")!);
         marks._unlemidle = Mark(barGo.FindChild("SubjectButton")!);
         marks._unlemhero = Mark(barGo.FindChild("HeroButton")!);
+        marks._unlemquest = Mark(barGo.FindChild("QuestButton")!);
 
         // The top bar sets the captions in the current language.
         var top = ctx.Top.GetComponent<TopCanvas>();

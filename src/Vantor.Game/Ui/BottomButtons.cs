@@ -9,7 +9,9 @@ namespace Vantor.Game.Ui;
 /// <summary>
 /// The bottom navigation: each handler plays the click, opens its screen and ends the tap
 /// streak. Overlays (shops, quests, ...) dim the laboratory; views (offices, heroes, pearls,
-/// market) take the laboratory's place and the laboratory button brings it back.
+/// market) take the laboratory's place and the laboratory button brings it back. Opening any
+/// screen closes the overlay open before it (a view or the laboratory closes every overlay),
+/// and only the button of what is on top is lit.
 /// </summary>
 /// <remarks>
 /// Screens are found by object name when the bar starts: a screen's root object carries the
@@ -221,17 +223,58 @@ public sealed class BottomButtons : Behaviour
             if (b.FindChild("Caption")?.GetComponent<Text>() is { } t) t.fontSize = size;
     }
 
+    // Only the button of what is on top is lit: an overlay over a view or the lab names the overlay.
     private void Highlight()
     {
+        var top = OnTop();
         foreach (var e in Entries)
         {
             if (!e.Button.activeSelf) continue;
             var img = e.Button.GetComponent<Image>();
             if (img == null) continue;
             var p = e.IsHome ? _sahne : e.Panel(this);
-            bool open = p != null && !p.IsDestroyed && p.activeSelf;
-            img.color = open ? ButtonActiveColor : ButtonColor;
+            img.color = p != null && p == top ? ButtonActiveColor : ButtonColor;
         }
+    }
+
+    private GameObject? _lastOverlay;
+
+    /// <summary>The screen the player sees on top: the open overlay, else the open view, else the laboratory.</summary>
+    public GameObject? OnTop()
+    {
+        if (IsOpen(_lastOverlay)) return _lastOverlay;
+        foreach (var o in Overlays()) if (IsOpen(o)) return o;
+        foreach (var v in Views()) if (IsOpen(v)) return v;
+        return IsOpen(_sahne) ? _sahne : null;
+    }
+
+    private static bool IsOpen(GameObject? g) => g != null && !g.IsDestroyed && g.activeSelf;
+
+    // Filled from the fields at each use (a screen may be found late), into buffers kept for it:
+    // the highlight runs every frame and allocates nothing.
+    private readonly GameObject?[] _overlays = new GameObject?[9];
+    private readonly GameObject?[] _views = new GameObject?[4];
+
+    private GameObject?[] Overlays()
+    {
+        var o = _overlays;
+        (o[0], o[1], o[2], o[3], o[4]) = (idleitems, clickeritems, boosterPus, quests, LeaderBoard);
+        (o[5], o[6], o[7], o[8]) = (Menu, shopper, buyBlueprint, sellitem);
+        return o;
+    }
+
+    private GameObject?[] Views()
+    {
+        var v = _views;
+        (v[0], v[1], v[2], v[3]) = (_ofisler, _rentheros, Pearlshop, Market);
+        return v;
+    }
+
+    // One screen at a time from the bar: two shops stacked needed two closes to reach the lab.
+    private void CloseOverlays(GameObject? except)
+    {
+        foreach (var o in Overlays())
+            if (o != null && o != except && !o.IsDestroyed && o.activeSelf) o.SetActive(false);
     }
 
     // ---- handlers ---------------------------------------------------------------------
@@ -251,10 +294,11 @@ public sealed class BottomButtons : Behaviour
     public void itemShop() => View(Market);
     public void Officess() => View(_ofisler);
 
-    /// <summary>Back to the laboratory: every view closes.</summary>
+    /// <summary>Back to the laboratory: every view and overlay closes.</summary>
     public void Sahne()
     {
         Click();
+        CloseOverlays(null);
         _sahne?.SetActive(true);
         _ofisler?.SetActive(false);
         _rentheros?.SetActive(false);
@@ -273,7 +317,9 @@ public sealed class BottomButtons : Behaviour
     private void Overlay(GameObject? panel, bool resetTaps)
     {
         Click();
+        CloseOverlays(panel);
         panel?.SetActive(true);
+        if (panel != null) _lastOverlay = panel;
         BackgroundAktif.Aktif = true;
         if (resetTaps) GameManager._ClickCount = 0;
         MorePanel?.SetActive(false);
@@ -282,8 +328,9 @@ public sealed class BottomButtons : Behaviour
     private void View(GameObject? view)
     {
         Click();
+        CloseOverlays(null);
         // Views take the whole screen; one at a time, or the one opened last could stay hidden under another.
-        foreach (var other in new[] { _ofisler, _rentheros, Pearlshop, Market })
+        foreach (var other in Views())
             if (other != null && other != view) other.SetActive(false);
         view?.SetActive(true);
         if (view != null) _sahne?.SetActive(false);

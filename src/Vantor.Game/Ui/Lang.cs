@@ -258,4 +258,42 @@ public abstract class Lang
     public abstract string Officeihtiyac2 { get; }
     public abstract string Officeihtiyac3 { get; }
     public abstract string Officeihtiyac4 { get; }
+
+    // The game's own texts, after the captions above. A "{0}" takes a number.
+    /// <summary>Under the name field while the name is too short; {0} is the least length.</summary>
+    public abstract string namehintmin { get; }
+    /// <summary>Under the name field once it is full; {0} is the most it takes.</summary>
+    public abstract string namehintmax { get; }
+    /// <summary>The bubbles of the green, blue and purple gem counters.</summary>
+    public abstract string topinfogreen { get; }
+    public abstract string topinfoblue { get; }
+    public abstract string topinfopurple { get; }
+    /// <summary>The bubble of the power-up slots.</summary>
+    public abstract string topinfopowerups { get; }
+    /// <summary>Under the level-up banner; {0} is the reputation the level paid.</summary>
+    public abstract string levelupreward { get; }
+    // The save file's state on the main screen (SaveHealthBanner).
+    public abstract string savediskfulltext { get; }
+    public abstract string savenotwritabletext { get; }
+    public abstract string saverepairedtext { get; }
+    public abstract string savestartedovertext { get; }
+    public abstract string tapclosetext { get; }
+
+    // The chests (ChestShopScreen, ChestScreen).
+    /// <summary>Title of the chest shop.</summary>
+    public abstract string chestshoptitle { get; }
+    /// <summary>Subtitle of the chest shop.</summary>
+    public abstract string chestshopsubtitle { get; }
+    /// <summary>The basic chest's name.</summary>
+    public abstract string chestbasicname { get; }
+    /// <summary>The legend chest's name.</summary>
+    public abstract string chestlegendname { get; }
+    /// <summary>What a basic chest may hold.</summary>
+    public abstract string chestbasicinfo { get; }
+    /// <summary>What a legend chest may hold.</summary>
+    public abstract string chestlegendinfo { get; }
+    /// <summary>Button that opens a chest the player holds.</summary>
+    public abstract string chestopen { get; }
+    /// <summary>Hint under a chest ready to open.</summary>
+    public abstract string chesttaptoopen { get; }
 }

@@ -157,4 +157,26 @@ public sealed class LangEN : Lang
     public override string Officeihtiyac2 => " Green Diamonds ";
     public override string Officeihtiyac3 => " Blue Diamonds ";
     public override string Officeihtiyac4 => " Purple Diamonds ";
+    public override string namehintmin => "At least {0} letters";
+    public override string namehintmax => "At most {0} letters";
+    public override string topinfogreen => "Your green diamonds. Chests hold them; spend them on green epic heroes and locked offices.";
+    public override string topinfoblue => "Your blue diamonds. A pearl reset costs one; they also buy blue epic heroes and locked offices.";
+    public override string topinfopurple => "Your purple diamonds, the rarest. Legend chests hold them; spend them on purple epic heroes.";
+    public override string topinfopowerups => "Power-ups in use. A lit icon doubles idle, tap, office, order or experience income for a while.";
+    public override string levelupreward => "+{0} reputation";
+    public override string savediskfulltext => "Progress is not being saved: the disk is full.";
+    public override string savenotwritabletext => "Progress is not being saved: the save folder cannot be written.";
+    public override string saverepairedtext => "Part of the save was damaged and has been repaired; a copy of the original was kept.";
+    public override string savestartedovertext => "The save could not be read, so a new game has started; the old file was kept.";
+    public override string tapclosetext => "Tap to close.";
+
+    // Chests
+    public override string chestshoptitle => "CHEST SHOP";
+    public override string chestshopsubtitle => "Buy chests with crystals and open them for rewards";
+    public override string chestbasicname => "Wooden Chest";
+    public override string chestlegendname => "Legend Chest";
+    public override string chestbasicinfo => "Crystals, cash or a green diamond";
+    public override string chestlegendinfo => "Green, blue or purple diamonds, or many crystals";
+    public override string chestopen => "OPEN";
+    public override string chesttaptoopen => "Tap the chest to open it!";
 }

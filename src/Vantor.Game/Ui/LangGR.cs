@@ -157,4 +157,26 @@ public sealed class LangGR : Lang
     public override string Officeihtiyac2 => " grüne Diamanten ";
     public override string Officeihtiyac3 => " blaue Diamanten ";
     public override string Officeihtiyac4 => " lila Diamanten ";
+    public override string namehintmin => "Mindestens {0} Buchstaben";
+    public override string namehintmax => "Höchstens {0} Buchstaben";
+    public override string topinfogreen => "Deine grünen Diamanten. Truhen enthalten sie; gib sie für grüne epische Helden und gesperrte Büros aus.";
+    public override string topinfoblue => "Deine blauen Diamanten. Ein Perlen-Reset kostet einen; sie kaufen auch blaue epische Helden und gesperrte Büros.";
+    public override string topinfopurple => "Deine lila Diamanten, die seltensten. Legendäre Truhen enthalten sie; gib sie für lila epische Helden aus.";
+    public override string topinfopowerups => "Aktive Power-ups. Ein leuchtendes Symbol verdoppelt eine Weile Leerlauf-, Tipp-, Büro-, Auftrags- oder Erfahrungseinnahmen.";
+    public override string levelupreward => "+{0} Ruf";
+    public override string savediskfulltext => "Der Fortschritt wird nicht gespeichert: Die Festplatte ist voll.";
+    public override string savenotwritabletext => "Der Fortschritt wird nicht gespeichert: In den Speicherordner kann nicht geschrieben werden.";
+    public override string saverepairedtext => "Ein Teil des Spielstands war beschädigt und wurde repariert; eine Kopie des Originals wurde aufbewahrt.";
+    public override string savestartedovertext => "Der Spielstand ließ sich nicht lesen, daher beginnt ein neues Spiel; die alte Datei wurde aufbewahrt.";
+    public override string tapclosetext => "Zum Schließen tippen.";
+
+    // Chests
+    public override string chestshoptitle => "TRUHENLADEN";
+    public override string chestshopsubtitle => "Kaufe Truhen mit Kristallen und öffne sie für Belohnungen";
+    public override string chestbasicname => "Holztruhe";
+    public override string chestlegendname => "Legendäre Truhe";
+    public override string chestbasicinfo => "Kristalle, Geld oder ein grüner Diamant";
+    public override string chestlegendinfo => "Grüne, blaue oder lila Diamanten oder viele Kristalle";
+    public override string chestopen => "ÖFFNEN";
+    public override string chesttaptoopen => "Tippe auf die Truhe, um sie zu öffnen!";
 }

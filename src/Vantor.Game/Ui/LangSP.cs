@@ -157,4 +157,26 @@ public sealed class LangSP : Lang
     public override string Officeihtiyac2 => " diamantes verdes ";
     public override string Officeihtiyac3 => " diamantes azules ";
     public override string Officeihtiyac4 => " diamantes morados ";
+    public override string namehintmin => "Al menos {0} letras";
+    public override string namehintmax => "Como máximo {0} letras";
+    public override string topinfogreen => "Tus diamantes verdes. Salen de los cofres; gástalos en héroes épicos verdes y oficinas bloqueadas.";
+    public override string topinfoblue => "Tus diamantes azules. Un reinicio de perlas cuesta uno; también compran héroes épicos azules y oficinas bloqueadas.";
+    public override string topinfopurple => "Tus diamantes morados, los más raros. Salen de los cofres legendarios; gástalos en héroes épicos morados.";
+    public override string topinfopowerups => "Potenciadores activos. Un icono encendido duplica un tiempo las ganancias inactivas, de toques, oficinas, pedidos o experiencia.";
+    public override string levelupreward => "+{0} de reputación";
+    public override string savediskfulltext => "El progreso no se está guardando: el disco está lleno.";
+    public override string savenotwritabletext => "El progreso no se está guardando: no se puede escribir en la carpeta de guardado.";
+    public override string saverepairedtext => "Parte de la partida guardada estaba dañada y se ha reparado; se guardó una copia del original.";
+    public override string savestartedovertext => "No se pudo leer la partida guardada, así que ha empezado una partida nueva; se conservó el archivo antiguo.";
+    public override string tapclosetext => "Toca para cerrar.";
+
+    // Chests
+    public override string chestshoptitle => "TIENDA DE COFRES";
+    public override string chestshopsubtitle => "Compra cofres con cristales y ábrelos para ganar premios";
+    public override string chestbasicname => "Cofre de madera";
+    public override string chestlegendname => "Cofre legendario";
+    public override string chestbasicinfo => "Cristales, dinero o un diamante verde";
+    public override string chestlegendinfo => "Diamantes verdes, azules o morados, o muchos cristales";
+    public override string chestopen => "ABRIR";
+    public override string chesttaptoopen => "¡Toca el cofre para abrirlo!";
 }

@@ -157,4 +157,26 @@ public sealed class LangTR : Lang
     public override string Officeihtiyac2 => " Yeşil Elmasınız Var ";
     public override string Officeihtiyac3 => " Mavi Elmasınız Var ";
     public override string Officeihtiyac4 => " Mor Elmasınız Var ";
+    public override string namehintmin => "En az {0} harf";
+    public override string namehintmax => "En fazla {0} harf";
+    public override string topinfogreen => "Yeşil elmaslarınız. Sandıklardan çıkar; yeşil epik kahramanlar ve kilitli ofisler için harcayın.";
+    public override string topinfoblue => "Mavi elmaslarınız. Her inci sıfırlaması bir tane ister; mavi epik kahramanlar ve kilitli ofisler için de harcanır.";
+    public override string topinfopurple => "Mor elmaslarınız, en nadiri. Efsane sandıklardan çıkar; mor epik kahramanlar için harcayın.";
+    public override string topinfopowerups => "Kullanımdaki güçlendirmeler. Yanan simge boşta, dokunma, ofis, sipariş ya da tecrübe gelirini bir süre ikiye katlar.";
+    public override string levelupreward => "+{0} itibar";
+    public override string savediskfulltext => "İlerleme kaydedilmiyor: disk dolu.";
+    public override string savenotwritabletext => "İlerleme kaydedilmiyor: kayıt klasörüne yazılamıyor.";
+    public override string saverepairedtext => "Kaydın bir kısmı bozulmuştu ve onarıldı; orijinalin bir kopyası saklandı.";
+    public override string savestartedovertext => "Kayıt okunamadı, bu yüzden yeni bir oyun başladı; eski dosya saklandı.";
+    public override string tapclosetext => "Kapatmak için dokun.";
+
+    // Chests
+    public override string chestshoptitle => "SANDIK DÜKKANI";
+    public override string chestshopsubtitle => "Kristallerle sandık al, aç ve ödülleri kazan";
+    public override string chestbasicname => "Tahta Sandık";
+    public override string chestlegendname => "Efsane Sandık";
+    public override string chestbasicinfo => "Kristal, para ya da yeşil elmas";
+    public override string chestlegendinfo => "Yeşil, mavi ya da mor elmas veya bolca kristal";
+    public override string chestopen => "AÇ";
+    public override string chesttaptoopen => "Açmak için sandığa dokun!";
 }

@@ -86,8 +86,18 @@ public static class SpriteIds
     public const string MenuMarket = "icon/menu-market";
     public const string MenuLeaders = "icon/menu-leaders";
     public const string MenuMore = "icon/menu-more";
+    // Rewards: the chests shut and open, and the light behind a reward or a running power-up.
+    public const string ChestBasic = "chest/basic";
+    public const string ChestBasicOpen = "chest/basic-open";
+    public const string ChestLegend = "chest/legend";
+    public const string ChestLegendOpen = "chest/legend-open";
+    public const string RaysGlow = "fx/rays";
     public const string LabBackground = "bg/lab";
     public const string StoryBackground = "bg/story";
+    /// <summary>Rays of light from a centre, for celebrations.</summary>
+    public const string Burst = "fx/burst";
+    /// <summary>A four-pointed glint.</summary>
+    public const string Sparkle = "fx/sparkle";
 
     public static string Element(int n) => "element/" + n;
     public static string Subject(int n) => "subject/" + n;

@@ -100,6 +100,35 @@ public static class UiKit
         return b;
     }
 
+    /// <summary>
+    /// An invisible button over <paramref name="target"/>: a picture that reacts by moving rather
+    /// than by a press tint (the lab's figure, a chest).
+    /// </summary>
+    public static Button TapArea(GameObject target)
+    {
+        var hit = target.AddComponent<Image>();
+        hit.color = Color.clear;
+        var button = target.AddComponent<Button>();
+        button.targetGraphic = hit;
+        button.highlightedColor = Color.white;
+        button.pressedColor = Color.white;
+        return button;
+    }
+
+    /// <summary>A round badge with a white rim and a number on it (a count held, a stock); returns its text.</summary>
+    public static Text CountBadge(GameObject parent, string name, Color color, float size)
+    {
+        var badge = Panel(parent, name, color, 0);
+        badge.shape = ImageShape.Circle;
+        badge.outlineColor = Color.white;
+        badge.outlineWidth = 3;
+        badge.raycastTarget = false;
+        badge.transform.SetCentered(size, size);
+        var text = Label(badge.gameObject, "Text", "0", size * 0.5f, Theme.TextLight, TextAnchor.MiddleCenter, bold: true);
+        text.wrap = false;
+        return text;
+    }
+
     /// <summary>A round close button ("X") in the top-right corner of <paramref name="panel"/>.</summary>
     public static Button CloseButton(GameObject panel, Action onClick, string name = "CloseButton")
     {

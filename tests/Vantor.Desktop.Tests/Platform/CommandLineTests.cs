@@ -55,4 +55,22 @@ public class CommandLineTests
         var e = Assert.Throws<FormatException>(() => DesktopOptions.Parse(["--data-dir"]));
         Assert.Contains("needs a value", e.Message);
     }
+
+    // Every refusal says what is wrong and what to do instead (an example of a right value).
+    [Theory]
+    [InlineData(new[] { "--data-dir", "--frames", "30" }, "--data-dir", "'--frames' is the next option")]
+    [InlineData(new[] { "--screenshot", "--no-audio" }, "--screenshot", "'--no-audio' is the next option")]
+    [InlineData(new[] { "--font" }, "--font", "for example --font")]
+    [InlineData(new[] { "--frames", "many" }, "--frames", "for example --frames 120")]
+    [InlineData(new[] { "--speed", "0" }, "--speed", "for example --speed 2")]
+    [InlineData(new[] { "--server", "ftp://x" }, "--server", "for example --server https://")]
+    [InlineData(new[] { "--size", "wide" }, "--size", "for example --size 720x1280")]
+    [InlineData(new[] { "--max-fps", "fast" }, "--max-fps", "for example --max-fps 0")]
+    [InlineData(new[] { "--nonsense" }, "--nonsense", "--help lists the options")]
+    public void A_refusal_names_the_option_and_says_what_to_write(string[] args, string option, string advice)
+    {
+        var e = Assert.Throws<FormatException>(() => DesktopOptions.Parse(args));
+        Assert.Contains(option, e.Message);
+        Assert.Contains(advice, e.Message);
+    }
 }

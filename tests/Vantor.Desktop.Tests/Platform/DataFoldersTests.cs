@@ -51,4 +51,58 @@ public class DataFoldersTests
         }
         finally { Directory.Delete(root, true); }
     }
+
+    [Fact]
+    public void A_folder_that_cannot_be_used_is_refused_with_a_reason_and_a_way_out()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "vantor-folders-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        try
+        {
+            var file = Path.Combine(root, "a-file");
+            File.WriteAllText(file, "x");
+            var e = Assert.Throws<DataFolderException>(() => new DataFolders(file, file).Prepare());
+            Assert.Contains($"'{file}' is a file, not a folder", e.Message);
+            Assert.Contains("--data-dir", e.Message);
+
+            if (!OperatingSystem.IsLinux()) return;
+            var locked = Unwritable.Folder(root);
+            e = Assert.Throws<DataFolderException>(() => new DataFolders(locked, locked).Prepare());
+            Assert.Contains("cannot be written", e.Message);
+            Assert.Contains("--data-dir", e.Message);
+
+            // A good folder is made, and usable.
+            var good = Path.Combine(root, "deep", "er");
+            new DataFolders(good, good).Prepare();
+            Assert.True(Directory.Exists(Path.Combine(good, "credentials")));
+        }
+        finally
+        {
+            Unwritable.Release(root);
+            Directory.Delete(root, true);
+        }
+    }
+}
+
+/// <summary>A folder the test's user cannot write in: read-only for an ordinary user; for root, which may write anywhere, one in the kernel's own tree.</summary>
+internal static class Unwritable
+{
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public static string Folder(string under)
+    {
+        if (Environment.UserName == "root" || geteuid() == 0) return "/sys/vantor-" + Guid.NewGuid().ToString("N");
+        var d = Path.Combine(under, "read-only");
+        Directory.CreateDirectory(d);
+        File.SetUnixFileMode(d, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        return d;
+    }
+
+    public static void Release(string under)
+    {
+        var d = Path.Combine(under, "read-only");
+        if (!OperatingSystem.IsWindows() && Directory.Exists(d)) File.SetUnixFileMode(d, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern uint geteuid();
 }

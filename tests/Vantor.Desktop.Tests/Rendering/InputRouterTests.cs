@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Vantor.Desktop.Rendering;
 using Vantor.Engine;
@@ -69,5 +70,73 @@ public sealed class InputRouterTests : IDisposable
         Assert.Same(a, _world.Events.Focused);
         InputRouter.FocusNext(_world, backwards: true);
         Assert.Same(b, _world.Events.Focused);
+    }
+
+    // ---- presses and releases as the window system sends them ---------------------------
+
+    private static readonly Letterbox Window = Letterbox.For(540, 960);
+
+    /// <summary>Scenes "A" and "B", each a button over the same spot; what each button heard.</summary>
+    private (World world, Dictionary<string, List<string>> heard, Vector2 at) TwoScenes()
+    {
+        var heard = new Dictionary<string, List<string>>();
+        void Build(string scene)
+        {
+            var root = Root();
+            var b = new GameObject("Button" + scene, root);
+            b.transform.SetRect(340, 800, 400, 200);
+            b.AddComponent<Vantor.Engine.UI.Image>();
+            var button = b.AddComponent<Button>();
+            var list = heard[scene] = new List<string>();
+            button.onDown.AddListener(() => list.Add("down"));
+            button.onClick.AddListener(() => list.Add("click"));
+        }
+        _world.Registry.AddScene("A", () => Build("A"));
+        _world.Registry.AddScene("B", () => Build("B"));
+        _world.LoadSceneNow("A");
+        _world.Step(1 / 60f);
+        return (_world, heard, Window.ToWindow(new Vector2(540, 900)));
+    }
+
+    [Fact]
+    public void A_press_and_release_inside_one_frame_both_arrive_in_order()
+    {
+        var (world, heard, at) = TwoScenes();
+        double now = 10;
+        var router = new InputRouter(readWindow: false, now: () => now);
+        router.Presented(world.SceneVersion);
+        now += 1;
+        // Both came in during one frame (a touchpad tap): the next frame gives them out as a click.
+        router.Record(InputRouter.Edge.Down, at);
+        router.Record(InputRouter.Edge.Up, at);
+        router.Deliver(world, Window);
+        Assert.Equal(["down", "click"], heard["A"]);
+    }
+
+    [Theory]
+    [InlineData(0.0, false)]    // made while the old picture was still up
+    [InlineData(0.1, false)]    // too soon after the new one appeared to be meant for it
+    [InlineData(0.5, true)]
+    public void A_press_aimed_at_the_scene_before_does_not_land_on_the_next_scenes_button(double after, bool taken)
+    {
+        var (world, heard, at) = TwoScenes();
+        double now = 10;
+        var router = new InputRouter(readWindow: false, now: () => now);
+        router.Presented(world.SceneVersion);
+        now += 1;
+        // A frame that replaces the scene: its picture is presented after the frame's input came in.
+        world.LoadScene("B", false);
+        world.Step(1 / 60f);
+        if (after > 0)
+        {
+            router.Presented(world.SceneVersion);
+            now += after;
+        }
+        router.Record(InputRouter.Edge.Down, at);
+        router.Record(InputRouter.Edge.Up, at);
+        if (after == 0) router.Presented(world.SceneVersion);
+        router.Deliver(world, Window);
+        Assert.Equal(taken ? ["down", "click"] : [], heard["B"]);
+        Assert.Empty(heard["A"]);
     }
 }

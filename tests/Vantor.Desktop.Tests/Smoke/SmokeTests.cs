@@ -1,3 +1,4 @@
+using Vantor.Desktop.Tests.Platform;
 using Xunit.Abstractions;
 
 namespace Vantor.Desktop.Tests.Smoke;
@@ -73,12 +74,41 @@ public sealed class SmokeTests : IDisposable
     [InlineData(new[] { "--speed", "fast" }, 64, "--speed")]
     [InlineData(new[] { "--server", "ftp://x" }, 64, "--server")]
     [InlineData(new[] { "--nonsense" }, 64, "unknown option")]
+    [InlineData(new[] { "--data-dir", "--frames", "30" }, 64, "--data-dir needs a value")]
+    [InlineData(new[] { "--scene", "Nope" }, 64, "Sahne (the laboratory)")]
     public void The_command_line_is_answered_before_any_window_opens(string[] args, int code, string mentioned)
     {
         // No display at all: these answers must not need one.
         var r = GameProcess.Run(args, null, new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, TimeSpan.FromSeconds(60));
         Assert.Equal(code, r.ExitCode);
         Assert.Contains(mentioned, code == 0 ? r.StdOut : r.StdErr);
+        // A refusal is one line of the game's own, never a runtime's message.
+        if (code != 0) Assert.StartsWith("Vantor Pro: ", Assert.Single(r.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    public enum BadFolder { IsAFile, CannotBeWritten }
+
+    [NeedsDisplayTheory]
+    [InlineData(BadFolder.IsAFile, "is a file, not a folder")]
+    [InlineData(BadFolder.CannotBeWritten, "cannot be written")]
+    public void A_data_folder_that_cannot_be_used_is_said_so_with_its_own_exit_code(BadFolder bad, string said)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string dir;
+        if (bad == BadFolder.IsAFile)
+        {
+            dir = Path.Combine(_dir, "a-file");
+            File.WriteAllText(dir, "not a folder");
+        }
+        else dir = Unwritable.Folder(_dir);
+        var r = GameProcess.Run(["--data-dir", dir, "--frames", "5", "--no-audio"], DisplayRunner.Wrapper,
+            new Dictionary<string, string?> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" });
+        _out.WriteLine(r.StdErr);
+        Assert.Equal(73, r.ExitCode);
+        var line = Assert.Single(r.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Vantor Pro: ", line);
+        Assert.Contains(said, line);
+        Assert.Contains("--data-dir", line);
     }
 
     [NeedsDisplayTheory]

@@ -22,7 +22,7 @@ public class SoundSynthTests
         [
             "Bubm", "SeriBumb", "SatinAl", "PotionDrink", "ElmasVer", "ElmasEarn", "PearlsClick", "Click",
             "HeroAl", "HeroUpgradeSeri", "HeroUpgradeTekUzun", "KutuTikla", "KutuAcildi", "KutuAciliyor",
-            "HeroYapimSonrasi", "OfisSatinAl", "UzayTipi", "MusicScene", "MusicStory",
+            "HeroYapimSonrasi", "OfisSatinAl", "UzayTipi", "LevelUp", "MusicScene", "MusicStory",
         ];
         Assert.Equal(expected.Order(), SoundSynth.ClipNames.Order());
     }

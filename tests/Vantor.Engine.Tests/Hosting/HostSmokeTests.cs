@@ -90,6 +90,20 @@ public class HostSmokeTests : IDisposable
         Assert.NotNull(host.Find("Other"));
     }
 
+    [Fact]
+    public void Booting_on_a_data_folder_another_store_holds_fails_with_a_clear_error()
+    {
+        using (new Vantor.Engine.Storage.SaveFile(_dir))
+        {
+            using var host = new HeadlessHost(new HostOptions { DataDir = _dir, Module = new TinyGame() });
+            var ex = Assert.Throws<Vantor.Engine.Storage.SaveFileLockedException>(host.Boot);
+            Assert.Contains("already using the data folder", ex.Message);
+        }
+        using var later = new HeadlessHost(new HostOptions { DataDir = _dir, Module = new TinyGame() });
+        later.Boot();
+        Assert.Equal("One", later.ActiveScene);
+    }
+
     [Theory]
     [InlineData("Ok", true)]
     [InlineData("Off", false)]      // a disabled button takes the click and does nothing

@@ -176,6 +176,130 @@ public class EventSystemTests
         Assert.Equal(-820, content.anchoredPosition.Y, 0.01f);
     }
 
+    // ---- a press belongs to the scene it was made in ------------------------------------
+
+    public enum Change { Replaced, Additive }
+
+    /// <summary>Two scenes whose buttons lie under the same point, counting what each button hears.</summary>
+    private sealed class TwoScenes
+    {
+        public readonly Dictionary<string, List<string>> Heard = new();
+        public readonly Vector2 Point = new(540, 900);
+        public readonly TestWorld Tw;
+
+        public TwoScenes()
+        {
+            var registry = new GameRegistry();
+            registry.AddScene("A", () => Build("A"));
+            registry.AddScene("B", () => Build("B"));
+            Tw = new TestWorld(registry);
+            Tw.World.LoadSceneNow("A");
+            Tw.Step();
+        }
+
+        private void Build(string scene)
+        {
+            var canvas = TestWorld.Canvas("Canvas" + scene, scene == "B" ? 5 : 0);
+            var heard = Heard[scene] = new List<string>();
+            var b = MakeButton(canvas, "Button" + scene, 340, 800, 400, 200, () => heard.Add("click"));
+            b.onDown.AddListener(() => heard.Add("down"));
+            b.onUp.AddListener(() => heard.Add("up"));
+        }
+
+        public void Load(string scene, Change change)
+        {
+            Tw.World.LoadScene(scene, change == Change.Additive);
+            Tw.Step();
+        }
+    }
+
+    [Theory]
+    [InlineData(Change.Replaced)]
+    [InlineData(Change.Additive)]
+    public void A_scene_change_between_press_and_release_gives_the_next_scene_no_click(Change change)
+    {
+        var s = new TwoScenes();
+        using var _ = s.Tw;
+        s.Tw.World.Events.PointerDown(s.Point);
+        s.Load("B", change);
+        s.Tw.World.Events.PointerUp(s.Point);
+
+        Assert.Empty(s.Heard["B"]);
+        // The button pressed hears its release (a held button must stop) but no click.
+        Assert.Equal(change == Change.Additive ? ["down", "up"] : ["down"], s.Heard["A"]);
+
+        // The next click aimed at the new scene is its own.
+        s.Tw.World.Events.PointerMove(s.Point + new Vector2(0, 150));
+        s.Tw.World.Events.PointerMove(s.Point);
+        Click(s.Tw.World, s.Point);
+        Assert.Equal(["down", "up", "click"], s.Heard["B"]);
+    }
+
+    [Fact]
+    public void A_press_made_before_a_scene_change_reaches_no_one_and_neither_does_its_release()
+    {
+        // The window delivers input a frame late: the player pressed on the old scene's picture.
+        var s = new TwoScenes();
+        using var _ = s.Tw;
+        var events = s.Tw.World.Events;
+        int madeIn = s.Tw.World.SceneVersion;
+        s.Load("B", Change.Replaced);
+        Assert.NotEqual(madeIn, s.Tw.World.SceneVersion);
+
+        events.PointerDown(s.Point, madeIn);
+        Assert.False(s.Tw.World.FindActive("ButtonB")!.GetComponent<Button>()!.IsPressed);
+        events.PointerMove(s.Point + new Vector2(40, 0));
+        events.PointerUp(s.Point);
+        Assert.Empty(s.Heard["B"]);
+
+        // A press made in the scene on screen is taken, press and release inside one frame too.
+        events.PointerDown(s.Point, s.Tw.World.SceneVersion);
+        events.PointerUp(s.Point);
+        Assert.Equal(["down", "up", "click"], s.Heard["B"]);
+    }
+
+    [Fact]
+    public void A_press_at_the_spot_of_a_press_on_the_scene_before_waits_until_the_pointer_moves()
+    {
+        // Clicking on and on at a forward button: the next scene's button under that spot must not
+        // take the click that came one too many.
+        var s = new TwoScenes();
+        using var _ = s.Tw;
+        var events = s.Tw.World.Events;
+        Click(s.Tw.World, s.Point);
+        s.Load("B", Change.Replaced);
+        Click(s.Tw.World, s.Point);
+        events.PointerMove(s.Point + new Vector2(3, 2));   // a hand resting on the mouse
+        Click(s.Tw.World, s.Point + new Vector2(3, 2));
+        Assert.Empty(s.Heard["B"]);
+
+        // Aimed anew: the pointer went somewhere and came back.
+        events.PointerMove(s.Point + new Vector2(120, 0));
+        events.PointerMove(s.Point);
+        Click(s.Tw.World, s.Point);
+        Assert.Equal(["down", "up", "click"], s.Heard["B"]);
+        // Within one scene, clicks at one spot all count.
+        Click(s.Tw.World, s.Point);
+        Assert.Equal(2, s.Heard["B"].Count(h => h == "click"));
+    }
+
+    [Fact]
+    public void A_tap_lands_on_the_scene_on_screen_even_where_the_mouse_pressed_on_the_scene_before()
+    {
+        // A key's tap is aimed at what is shown now; the resting mouse keeps its own rule.
+        var s = new TwoScenes();
+        using var _ = s.Tw;
+        var events = s.Tw.World.Events;
+        Click(s.Tw.World, s.Point);
+        s.Load("B", Change.Replaced);
+
+        Assert.NotNull(events.Tap(s.Point));
+        Assert.Equal(["down", "up", "click"], s.Heard["B"]);
+        Assert.Equal(s.Point, events.PointerPosition);
+        Click(s.Tw.World, s.Point);
+        Assert.Equal(1, s.Heard["B"].Count(h => h == "click"));
+    }
+
     [Fact]
     public void A_bound_key_acts_once_per_press_however_long_it_is_held_and_not_while_typing()
     {

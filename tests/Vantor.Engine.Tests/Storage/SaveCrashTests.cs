@@ -110,11 +110,11 @@ public class SaveCrashTests
         catch (InvalidOperationException) { }
     }
 
-    private static string DotnetHost() =>
+    internal static string DotnetHost() =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 
     /// <summary>The child is built beside this project (the test project references it), same configuration.</summary>
-    private static string ChildDll()
+    internal static string ChildDll()
     {
         var bin = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         string tfm = bin.Name;

@@ -19,6 +19,9 @@ public class SaveFileTests
         { "Metin", "nul \0 del \u007f bell \u0007" },
         { "key\twith\nodd\\chars ü", "value" },
         { "SatinAlindiClicker0", "1" },
+        { "", "" },
+        { "", "a value under the empty key" },
+        { "Metin", new string('ü', 70_000) }, // larger than the buffers a record is written through
     };
 
     [Theory]
@@ -59,6 +62,7 @@ public class SaveFileTests
     [InlineData(float.Epsilon)]
     [InlineData(float.MaxValue)]
     [InlineData(float.NegativeInfinity)]
+    [InlineData(float.NaN)]
     [InlineData(-123456.78f)]
     public void Float_round_trips_bit_for_bit(float value)
     {
@@ -203,7 +207,7 @@ public class SaveFileTests
         }
     }
 
-    public static TheoryData<string> TornTails => ["zeros", "flipped-last", "half-header"];
+    public static TheoryData<string> TornTails => ["zeros", "cut-in-last", "half-header"];
 
     [Theory]
     [MemberData(nameof(TornTails))]
@@ -215,7 +219,7 @@ public class SaveFileTests
         byte[] damaged = kind switch
         {
             "zeros" => [.. full, .. new byte[4096]],
-            "flipped-last" => Flip(full, full.Length - 4),
+            "cut-in-last" => full[..^3],
             _ => "Vantor"u8.ToArray(),
         };
         File.WriteAllBytes(path, damaged);
@@ -223,6 +227,7 @@ public class SaveFileTests
         using var store = new SaveFile(dir.Path);
 
         Assert.Equal([SaveFile.FileName], dir.FileNames());
+        Assert.Null(store.OpenNotice);
         if (kind == "half-header")
         {
             Assert.Equal(0, store.Count);
@@ -238,20 +243,19 @@ public class SaveFileTests
         Assert.Equal(4, reopened.LoadInt("D"));
     }
 
-    public static TheoryData<string> Unreadable => ["not-a-save", "binary", "middle-record-damaged", "other-version"];
+    public static TheoryData<string> Unreadable => ["not-a-save", "binary", "other-version"];
 
     [Theory]
     [MemberData(nameof(Unreadable))]
     public void Unreadable_file_is_kept_aside_untouched_and_a_new_game_starts(string kind)
     {
         using var dir = new TempDataDir();
-        byte[] good = WriteThreeKeys(dir, out int last);
+        WriteThreeKeys(dir, out _);
         byte[] bad = kind switch
         {
             "not-a-save" => "<html>502 Bad Gateway</html>\n"u8.ToArray(),
             "binary" => [0xFF, 0xD8, 0xFF, 0xE0, 0x00, 0x10, 0x0A, 0x01],
-            "middle-record-damaged" => Flip(good, SaveCodec.Header.Length + 3),
-            _ => Encoding.UTF8.GetBytes("VantorSave 2\n"),
+            _ => Encoding.UTF8.GetBytes("VantorSave 2\ni\tA\t1\t00000000\n"),
         };
         string path = dir.File(SaveFile.FileName);
         File.WriteAllBytes(path, bad);
@@ -265,6 +269,7 @@ public class SaveFileTests
             Assert.StartsWith("SaveData.vsave.corrupt-", aside);
             Assert.Equal(bad, File.ReadAllBytes(dir.File(aside)));
             Assert.Contains(log.Lines, l => l.StartsWith("ERROR") && l.Contains(aside) && l.Contains("new game"));
+            Assert.Equal(new SaveOpenNotice(SaveDamage.StartedOver, 0, 0, dir.File(aside)), store.OpenNotice);
 
             store.SaveInt(1, "OyunailkGirismi");
         }
@@ -275,18 +280,80 @@ public class SaveFileTests
         Assert.Equal(2, dir.FileNames().Count(n => n.StartsWith("SaveData.vsave.corrupt-")));
     }
 
-    [Fact]
-    public void Empty_file_left_by_a_crash_at_creation_is_an_empty_save()
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("header-only")]
+    public void Empty_or_header_only_file_is_a_new_game_with_one_log_line(string kind)
     {
         using var dir = new TempDataDir();
-        File.WriteAllBytes(dir.File(SaveFile.FileName), []);
+        File.WriteAllBytes(dir.File(SaveFile.FileName), kind == "empty" ? [] : SaveCodec.Header.ToArray());
+        using var log = new LogCapture(dir.Path);
 
-        using var store = new SaveFile(dir.Path);
-        store.SaveInt(2, "Level");
+        using (var store = new SaveFile(dir.Path))
+        {
+            Assert.Equal(0, store.Count);
+            Assert.Null(store.OpenNotice);
+            Assert.Single(log.Lines);
+            store.SaveInt(2, "Level");
+        }
 
         Assert.Equal([SaveFile.FileName], dir.FileNames());
         using var reopened = new SaveFile(dir.Path);
         Assert.Equal(2, reopened.LoadInt("Level"));
+    }
+
+    // One record per key, so record n holds key n.
+    private static byte[] WriteSixtyKeys(TempDataDir dir)
+    {
+        using (var store = new SaveFile(dir.Path))
+        {
+            for (int k = 0; k < 60; k++) store.SaveString("value " + k, "Key" + k);
+        }
+        return File.ReadAllBytes(dir.File(SaveFile.FileName));
+    }
+
+    /// <summary>Offset of the middle of record <paramref name="n"/> (0-based; -1 is the header).</summary>
+    private static int MiddleOfRecord(byte[] file, int n)
+    {
+        int start = 0;
+        for (int line = -1; line < n; line++) start = Array.IndexOf(file, (byte)'\n', start) + 1;
+        int end = Array.IndexOf(file, (byte)'\n', start);
+        return (start + end) / 2;
+    }
+
+    [Theory]
+    [InlineData(-1, 60)] // the header
+    [InlineData(0, 59)]
+    [InlineData(30, 59)]
+    [InlineData(59, 59)] // the last record, whole but damaged: not a torn write
+    public void A_damaged_record_is_skipped_every_good_one_is_kept_and_the_original_is_kept_aside(int damaged, int kept)
+    {
+        using var dir = new TempDataDir();
+        byte[] good = WriteSixtyKeys(dir);
+        byte[] bad = Flip(good, MiddleOfRecord(good, damaged));
+        File.WriteAllBytes(dir.File(SaveFile.FileName), bad);
+        using var log = new LogCapture(dir.Path);
+
+        using (var store = new SaveFile(dir.Path))
+        {
+            Assert.Equal(kept, store.Count);
+            for (int k = 0; k < 60; k++)
+                if (k != damaged) Assert.Equal("value " + k, store.LoadString("Key" + k));
+            string aside = Assert.Single(dir.FileNames(), n => n.StartsWith("SaveData.vsave.corrupt-", StringComparison.Ordinal));
+            Assert.Equal(bad, File.ReadAllBytes(dir.File(aside)));
+            int skipped = 60 - kept;
+            Assert.Equal(new SaveOpenNotice(SaveDamage.Repaired, kept, skipped, dir.File(aside)), store.OpenNotice);
+            Assert.Contains(log.Lines, l => l.Contains($"{kept} records kept", StringComparison.Ordinal)
+                && l.Contains($"{skipped} damaged", StringComparison.Ordinal) && l.Contains(aside, StringComparison.Ordinal));
+            store.SaveString("new", "Key" + Math.Max(damaged, 0));
+        }
+
+        // The repaired file reads clean; the copy kept aside stays as it was.
+        using var reopened = new SaveFile(dir.Path);
+        Assert.Null(reopened.OpenNotice);
+        Assert.Equal("new", reopened.LoadString("Key" + Math.Max(damaged, 0)));
+        Assert.Equal(60, reopened.Count);
+        Assert.Equal(2, dir.FileNames().Length);
     }
 
     private static byte[] Flip(byte[] data, int index)
@@ -316,6 +383,10 @@ public class SaveFileTests
                 }
                 store.SaveFloat(round, "Round");
             }
+            // Compaction runs beside the saves; once it has caught up the file is small again.
+            store.WaitIdle();
+            store.SaveFloat(39, "Round");
+            store.WaitIdle();
             Assert.True(store.FileLength < 3 * 8 * 1024, $"file is {store.FileLength} bytes");
         }
         Assert.Equal([SaveFile.FileName], dir.FileNames());

@@ -1,4 +1,5 @@
 using Vantor.Engine;
+using Vantor.Engine.Storage;
 
 namespace Vantor.Engine.Tests.Storage;
 
@@ -19,8 +20,10 @@ internal sealed class TempDataDir : IDisposable
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
+    /// <summary>The folder's files, less the store's lock file (it stays once made).</summary>
     public string[] FileNames() =>
-        Directory.GetFiles(Path).Select(f => System.IO.Path.GetFileName(f)!).OrderBy(n => n, StringComparer.Ordinal).ToArray();
+        Directory.GetFiles(Path).Select(f => System.IO.Path.GetFileName(f)!)
+            .Where(n => n != SaveFile.LockFileName).OrderBy(n => n, StringComparer.Ordinal).ToArray();
 
     public void Dispose()
     {

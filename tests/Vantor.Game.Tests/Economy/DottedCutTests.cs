@@ -59,9 +59,7 @@ public class DottedCutTests
     [InlineData(15000.5, "15.000")]
     [InlineData(0.25, "0")]
     [InlineData(1234567.5, "1.234 M")]
-    [InlineData(2.5e15, "2.50 T")]
-    [InlineData(1e20, "100. T")]
-    [InlineData(3e25, "30.0 T")]
+    [InlineData(2.5e14 + 0.5, "250. T")]
     [InlineData(-5.5, "-5")]
     public void Cash_with_fraction_or_exponent_shows_its_whole_units(double value, string expected) =>
         Assert.Equal(expected, DottedCut.Cash.Format(value));
@@ -69,7 +67,7 @@ public class DottedCutTests
     [Theory]
     [InlineData(-5L, "-5")]
     [InlineData(long.MinValue, "-9.223.372.036.854.775.808")]
-    [InlineData(long.MaxValue, "9.223 T")]
+    [InlineData(long.MaxValue, "9.223 AB")]
     public void Long_values_at_the_edges(long value, string expected) =>
         Assert.Equal(expected, DottedCut.ClickExp.Format(value));
 
@@ -87,10 +85,43 @@ public class DottedCutTests
         Assert.Equal("1.234.567 M", wide.Format(1234567d));
     }
 
-    [Fact]
-    public void Huge_cash_keeps_its_leading_digits()
+    // Up to a thousand trillion the cut reads right; past it the dotted text has more groups than
+    // the cut allows for (3.3e15 would read "3.30 T"), so the short-scale name takes over.
+    public static TheoryData<string, double, string> Boundaries => new()
     {
-        // 1e300 as whole units: a 1 followed by 300 zeros.
-        Assert.Equal("1.00 T", DottedCut.Cash.Format(1e300));
+        { "Cash", 999999, "999.999" },
+        { "Cash", 1000000, "1.000.000" },
+        { "Cash", 1000001, "1.000 M" },
+        { "Cash", 999999999, "999.9 M" },
+        { "Cash", 1000000000, "1.000 M" },
+        { "Cash", 1000000001, "1.00 B" },
+        { "Cash", 999999999999, "999. B" },
+        { "Cash", 1000000000000, "1.00 B" },
+        { "Cash", 1000000000001, "1.00 T" },
+        { "Cash", 999999999999999, "999. T" },
+        { "Cash", 1e15, "1.00 T" },
+        { "Cash", 1e15 + 1, "1 AA" },
+        { "Cash", 3.3e15, "3.3 AA" },
+        { "Cash", 1e20, "100 AB" },
+        { "Cash", 2.5e33, "2.5 CC" },
+        { "Cash", 1e300, "1 novemnonagintillion" },
+        { "ClickExp", 999999999999999, "999.9 T" },
+        { "ClickExp", 1e15 + 1, "1 AA" },
+        { "ClickExp", 4.25e18, "4.25 AB" },
+        { "PearlPrice", 999999999999999, "999.99 T" },
+        { "PearlPrice", 7.5e16, "75 AA" },
+        { "HeroIdle", 999999999999999, "999.T /s" },
+        { "HeroIdle", 2e17, "200 AA /s" },
+        { "ScoreString", 1e15 + 1, "1 AA" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Boundaries))]
+    public void Past_a_thousand_trillion_the_label_shows_the_short_scale_name(string label, double value, string expected)
+    {
+        var cut = Named(label);
+        Assert.Equal(expected, cut.Format(value));
+        if (value <= long.MaxValue && value == Math.Floor(value)) Assert.Equal(expected, cut.Format((long)value));
+        if (value > 1e15) Assert.Equal(ShortScaleString.parseDouble(value, 3, 1000000) + (label == "HeroIdle" ? " /s" : ""), expected);
     }
 }

@@ -4,6 +4,7 @@ using Vantor.Engine;
 using Vantor.Game.Economy;
 using Vantor.Game.Rewards;
 using Vantor.Game.State;
+using Vantor.Game.Ui;
 
 namespace Vantor.Game.Tests.Economy;
 
@@ -107,16 +108,38 @@ public class LevelTests
         Assert.Equal(10000, GameManager._MaxExp);
     }
 
-    [Fact]
-    public void Experience_inside_a_level_is_not_kept_over_a_restart()
+    // Experience inside a level goes to the save with the cash: on the cash's timer, when the
+    // game is paused and when it closes, so a restart no longer starts the level from nothing.
+    [Theory]
+    [InlineData("quit")]
+    [InlineData("pause")]
+    [InlineData("timer")]
+    public void Experience_inside_a_level_is_kept_over_a_restart(string how)
     {
         using var game = GameHost.InMainScene();
+        game.RunPastLevelBlock();
         GameManager._Exp = 3000;
-        game.Host.RunFor(2.0);
+        switch (how)
+        {
+            case "pause":
+                game.Host.Pause(true);
+                Assert.Equal(3000, StateKeys.Exp.Load());
+                break;
+            case "timer":
+                game.Host.RunFor(31);
+                Assert.Equal(3000, StateKeys.Exp.Load());
+                break;
+        }
         game.Restart();
         Assert.Equal(1, GameManager._Level);
-        Assert.Equal(0, GameManager._Exp);
+        Assert.Equal(3000, GameManager._Exp);
         Assert.Equal(5000, GameManager._MaxExp);
+
+        // A level-up still starts the next level from 0, on disk too.
+        GameManager._Exp = 5001;
+        game.Host.Step();
+        Assert.Equal(2, GameManager._Level);
+        Assert.Equal(0, StateKeys.Exp.Load());
     }
 
     [Fact]
@@ -162,5 +185,33 @@ public class LevelTests
         again.AddComponent<lvlCheker>().level = 5;
         game.Host.Step();
         Assert.True(b2.interactable);
+    }
+
+    [Fact]
+    public void A_level_up_is_celebrated_over_the_lab_for_about_a_second_with_its_sound()
+    {
+        using var game = GameHost.InMainScene();
+        game.RunPastLevelBlock();
+        MenuSettings.EfektOnOf = 0;
+        GameManager.ClickerEarnings = 1;
+        GameManager._ClickExp = 10;
+        GameManager._Exp = 4995;
+        Assert.Null(game.Host.Find(LevelUpBanner.ObjectName));
+
+        Assert.True(game.Host.Click(game.Find("TapArea")));
+        game.Host.Step();
+        Assert.Equal(2, GameManager._Level);
+        var banner = game.Find(LevelUpBanner.ObjectName);
+        Assert.Equal(TopCanvas.LevelText(2), banner.Find("Title")!.GetComponent<Text>()!.text);
+        Assert.Equal(string.Format(Lang.Get.levelupreward, 10), banner.Find("RewardPlate/Reward")!.GetComponent<Text>()!.text);
+        Assert.Contains(nameof(AudioManager.LevelUp), game.Host.Audio.Played);
+
+        // It rises while it plays, and never stands between the player and the lab.
+        float y0 = banner.Find("Title")!.transform.worldRect.center.Y;
+        game.Host.RunFor(0.5);
+        Assert.True(banner.Find("Title")!.transform.worldRect.center.Y < y0 - 20);
+        Assert.True(game.Host.Click(game.Find("TapArea")));
+        game.Host.RunFor(1.2);
+        Assert.Null(game.Host.Find(LevelUpBanner.ObjectName));
     }
 }

@@ -94,6 +94,8 @@ public class TopBarTests
     public void Reputation_is_saved_after_a_quiet_five_seconds()
     {
         using var game = GameHost.InMainScene();
+        // The bar's own rule, without the keeper that writes changes within a second.
+        game.Component<ProgressKeeper>().enabled = false;
         game.Host.RunFor(5.5);
         GameManager._Reputation = 123;
         // The timer ran on while nothing changed, so the change is written at the next frame.
@@ -113,8 +115,8 @@ public class TopBarTests
         using var game = GameHost.InMainScene();
         game.Host.RunFor(3.2);
         Assert.Null(game.Host.Find("pus2"));
-        PowerUpTimers.doubleclickerusing = 1;
-        PowerUpTimers.doublelevelusing = 1;
+        PowerUpTimers.Begin(PowerUpKind.Tap);
+        PowerUpTimers.Begin(PowerUpKind.Experience);
         game.Host.RunFor(3.2);
         Assert.NotNull(game.Host.Find("pus2"));
         Assert.NotNull(game.Host.Find("pus5"));
@@ -198,5 +200,33 @@ public class TopBarTests
         Assert.Equal("2.000 coins/s", top._income.text);
         Assert.Equal("12.34 M", shop._cash.text);
         Assert.Equal("7", shop._crystal.text);        // the shops show the stored count
+    }
+
+    public static TheoryData<int> Languages => new() { Lang.English, Lang.Turkish, Lang.Spanish, Lang.German };
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Each_counter_opens_a_bubble_of_its_own_in_the_players_language(int language)
+    {
+        using var game = GameHost.InMainScene();
+        SaveStore.SaveInt(language, "Dilimiz");
+        game.Restart();
+        var l = Lang.ForIndex(language)!;
+        (string counter, string text)[] cases =
+        [
+            ("LevelBox", l.topinfo1), ("RepBox", l.topinfo2), ("CashBox", l.topinfo3), ("IncomeHit", l.topinfo4),
+            ("CrystalBox", l.topinfo5), ("GreenGemBox", l.topinfogreen), ("BlueGemBox", l.topinfoblue),
+            ("PurpleGemBox", l.topinfopurple), ("PowerUps", l.topinfopowerups),
+        ];
+        foreach (var (counter, text) in cases)
+        {
+            Assert.True(game.Host.Click(game.Find(counter)), counter);
+            game.Host.Step();
+            var bubbles = game.Find("InfoBubbles");
+            var open = Enumerable.Range(0, bubbles.childCount).Select(bubbles.GetChild).Where(b => b.activeSelf).ToList();
+            Assert.True(open.Count == 1, $"{counter} left {open.Count} bubbles open");
+            Assert.Equal(text, open[0].FindChild("Text")!.GetComponent<Text>()!.text);
+        }
+        Assert.Equal(cases.Length, cases.Select(c => c.text).Distinct().Count());
     }
 }

@@ -168,8 +168,9 @@ public sealed class BootFlowTests
     }
 
     [Fact]
-    public void A_power_up_and_an_ad_bonus_do_not_survive_a_restart()
+    public void An_ad_bonus_and_a_power_up_flag_without_a_start_time_do_not_survive_a_restart()
     {
+        // (A power-up started in the store goes on for the rest of its time: PowerUpTests.)
         using var game = GameHost.Start(seed: GameHost.NamedPlayer);
         var host = game.Host;
         Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 6));
@@ -260,8 +261,8 @@ public sealed class BootFlowTests
     [Fact]
     public void The_boot_loads_every_saved_value_into_its_own_field()
     {
-        // The power-up stage is left out: the player stage sets those keys to 0 before it runs
-        // (A_power_up_and_an_ad_bonus_do_not_survive_a_restart).
+        // The power-up stage is left out: the boot keeps a loaded flag only while its start time
+        // says it still runs (An_ad_bonus_and_a_power_up_flag_without_a_start_time_do_not_survive_a_restart).
         var loads = StartSceneLoading.LoadStages.Where(s => s != StartSceneLoading.PowerUpScriptSteps)
             .SelectMany(s => s).Where(s => s.Key != null).ToList();
         var expected = new Dictionary<BootStep, string>();

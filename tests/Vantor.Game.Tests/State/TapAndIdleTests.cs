@@ -135,6 +135,8 @@ public sealed class TapAndIdleTests
     {
         using var game = Lab();
         var host = game.Host;
+        // The earner's own save, without the keeper that writes changes within a second.
+        host.FindComponent<ProgressKeeper>()!.enabled = false;
         GameManager._SecondlyCash = 50;
         GameManager._Para = 0;
         host.RunFor(10);
@@ -175,6 +177,7 @@ public sealed class TapAndIdleTests
     {
         using var game = Lab();
         var host = game.Host;
+        host.FindComponent<ProgressKeeper>()!.enabled = false;
         GameManager.ClickerEarnings = 40;
         GameManager._Para = 1000;
         for (int i = 0; i < 3; i++) host.Click("TapArea");

@@ -54,11 +54,30 @@ public class LangTextsTests
 
     public static TheoryData<int> Languages => new() { 0, 1, 2, 3 };
 
+    // The game's own texts come after them.
+    private static readonly string[] OwnKeys =
+    [
+        "namehintmin", "namehintmax", "topinfogreen", "topinfoblue", "topinfopurple", "topinfopowerups", "levelupreward",
+        "savediskfulltext", "savenotwritabletext", "saverepairedtext", "savestartedovertext", "tapclosetext",
+        "chestshoptitle", "chestshopsubtitle", "chestbasicname", "chestlegendname", "chestbasicinfo", "chestlegendinfo",
+        "chestopen", "chesttaptoopen",
+    ];
+
     [Fact]
-    public void Text_sets_declare_the_154_captions_in_order()
+    public void Text_sets_declare_the_154_captions_and_the_games_own_texts_in_order()
     {
         Assert.Equal(154, Keys.Length);
-        Assert.Equal(Keys, TextProperties().Select(p => p.Name));
+        Assert.Equal(Keys.Concat(OwnKeys), TextProperties().Select(p => p.Name));
+    }
+
+    // A text with a "{0}" for a number must format in every language and carry its number.
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Texts_that_take_a_number_show_it(int index)
+    {
+        var lang = Lang.All[index];
+        foreach (var text in new[] { lang.namehintmin, lang.namehintmax, lang.levelupreward })
+            Assert.Contains("4711", string.Format(text, 4711));
     }
 
     [Fact]

@@ -41,20 +41,23 @@ public class NavigationTests
         Assert.NotNull(game.Host.Find("SubjectButton"));
         Assert.Null(game.Host.Find("OfficeButton"));
         Assert.Null(game.Host.Find("LabButton"));
-        Assert.Null(game.Host.Find("MoreButton"));
         Assert.Equal("ELEMENTS", game.Find("ElementButton").Find("Caption")!.GetComponent<Text>()!.text);
+        // Behind "more": the potions and the chest shop exist, the pearls do not yet.
+        Assert.NotNull(game.Host.Find("MoreButton"));
+        Assert.True(game.Any("PotionButton").activeSelf);
+        Assert.True(game.Any("ShopButton").activeSelf);
+        Assert.False(game.Any("PearlButton").activeSelf);
 
         WithScreens(game, BottomButtons.PanelNames._ofisler, BottomButtons.PanelNames.Pearlshop);
         Assert.NotNull(game.Host.Find("OfficeButton"));
         Assert.NotNull(game.Host.Find("LabButton"));
-        Assert.NotNull(game.Host.Find("MoreButton"));
+        Assert.True(game.Any("PearlButton").activeSelf);
     }
 
     [Fact]
     public void An_overlay_dims_the_lab_ends_the_tap_streak_and_its_close_button_undoes_the_dim()
     {
         using var game = GameHost.InMainScene();
-        WithScreens(game, BottomButtons.PanelNames.quests);
         var particles = game.Any("Particles");
         Assert.True(particles.activeSelf);
 
@@ -67,7 +70,7 @@ public class NavigationTests
         Assert.False(particles.activeSelf);
         Assert.True(game.Find(BackgroundAktif.ObjectName).GetComponent<Image>()!.enabled);
 
-        Assert.True(game.Host.Click(game.Any("quests").Find("Close")!));
+        Assert.True(game.Host.Click(game.Any("quests").Find("Panel/CloseButton")!));
         game.Host.Step();
         Assert.False(game.Any("quests").activeSelf);
         Assert.False(BackgroundAktif.Aktif);
@@ -95,6 +98,68 @@ public class NavigationTests
         Assert.True(lab.activeSelf);
         Assert.False(game.Any("_ofisler").activeSelf);
         Assert.False(game.Any("_rentheros").activeSelf);
+    }
+
+    /// <summary>Which bar buttons are lit, by name.</summary>
+    private static string[] Lit(GameHost game)
+    {
+        var bar = game.Component<BottomButtons>();
+        return bar.Entries.Where(e => e.Button.activeInHierarchy && e.Button.GetComponent<Image>()!.color == bar.ButtonActiveColor)
+            .Select(e => e.Button.name).ToArray();
+    }
+
+    [Theory]
+    [InlineData("SubjectButton", "idleitems", "ElementButton", "clickeritems")]
+    [InlineData("ElementButton", "clickeritems", "SubjectButton", "idleitems")]
+    public void A_shop_opened_over_the_other_replaces_it_and_one_close_reaches_the_lab(string first, string firstPanel, string second, string secondPanel)
+    {
+        using var game = GameHost.InMainScene();
+        Assert.True(game.Host.Click(game.Find(first)));
+        game.Host.Step();
+        Assert.Equal([first], Lit(game));
+
+        Assert.True(game.Host.Click(game.Find(second)));
+        game.Host.Step();
+        Assert.True(game.Any(secondPanel).activeSelf);
+        Assert.False(game.Any(firstPanel).activeSelf);
+        Assert.Equal([second], Lit(game));
+
+        Assert.True(game.Host.Click(game.Any(secondPanel).Find("Panel/CloseButton")!));
+        game.Host.Step();
+        Assert.False(game.Any(firstPanel).activeSelf || game.Any(secondPanel).activeSelf);
+        Assert.False(BackgroundAktif.Aktif);
+        Assert.Empty(Lit(game));
+        Assert.True(game.Host.Click(game.Find("TapArea")));
+    }
+
+    [Fact]
+    public void Views_and_the_lab_button_close_the_open_shop_and_the_light_follows_the_top()
+    {
+        using var game = GameHost.InMainScene();
+        WithScreens(game, BottomButtons.PanelNames._ofisler);
+        Assert.Equal(["LabButton"], Lit(game));
+
+        game.Host.Click(game.Find("ElementButton"));
+        game.Host.Step();
+        Assert.Equal(["ElementButton"], Lit(game));   // over the lab, the shop is what shows
+
+        game.Host.Click(game.Find("OfficeButton"));
+        game.Host.Step();
+        Assert.False(game.Any("clickeritems").activeSelf);
+        Assert.True(game.Any("_ofisler").activeSelf);
+        Assert.False(BackgroundAktif.Aktif);
+        Assert.Equal(["OfficeButton"], Lit(game));
+
+        game.Host.Click(game.Find("SubjectButton"));
+        game.Host.Step();
+        Assert.Equal(["SubjectButton"], Lit(game));
+        game.Host.Click(game.Find("LabButton"));
+        game.Host.Step();
+        Assert.False(game.Any("idleitems").activeSelf);
+        Assert.False(game.Any("_ofisler").activeSelf);
+        Assert.True(game.Any("LabArea").activeSelf);
+        Assert.False(BackgroundAktif.Aktif);
+        Assert.Equal(["LabButton"], Lit(game));
     }
 
     [Theory]
