@@ -225,7 +225,8 @@ public sealed class PlayScript
                 if (args[i] == "open") open = args[i + 1];
                 else close = args[i + 1].Split('|', StringSplitOptions.RemoveEmptyEntries);
             }
-            if (open != null && _world.FindActive(open) != null)
+            // Opened only when it is not open already: the opener may toggle it shut.
+            if (open != null && _world.FindActive(parent) == null && _world.FindActive(open) != null)
             {
                 var o = ClickWhenReady(open);
                 while (o.MoveNext()) yield return null;
