@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Vantor.Engine.Hosting;
-using Vantor.Engine.Storage;
 
 namespace Vantor.Bench;
 
@@ -17,13 +16,7 @@ public class EngineMainSceneFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        _dir = Path.Combine(Path.GetTempPath(), "vantor-bench-main-" + Guid.NewGuid().ToString("N"));
-        SaveStore.Open(_dir);
-        Vantor.Game.Online.OnlineKeys.isimyazildimi.Save(1);
-        SaveStore.Close();
-        _host = new HeadlessHost(new HostOptions { DataDir = _dir, Module = new Vantor.Game.GameModule() });
-        _host.Boot();
-        if (!_host.RunUntil(() => _host.ActiveScene == "Sahne", 30)) throw new InvalidOperationException("The boot did not reach the main scene");
+        _host = MainSceneBoot.Start("vantor-bench-main-", out _dir);
         _host.RunFor(40); // past the first save timers, steady state
         Objects = _host.AllObjects().Count();
         Console.WriteLine($"// main scene objects: {Objects}");
@@ -32,11 +25,7 @@ public class EngineMainSceneFrameBench
     public int Objects { get; private set; }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
-    }
+    public void Cleanup() => MainSceneBoot.Stop(_host, _dir);
 
     [Benchmark(Description = "One frame of Sahne")]
     public void Frame() => _host.Step();

@@ -56,6 +56,19 @@ public sealed class GameHost : IDisposable
         return game;
     }
 
+    /// <summary>
+    /// A returning player whose earlier runs left <paramref name="seed"/>'s values on file: the first run
+    /// writes the new game's defaults, <paramref name="seed"/> writes over them, and the game starts again
+    /// on that save, up to the main scene. (A seed before the first boot is overwritten by the defaults.)
+    /// </summary>
+    public static GameHost Played(Action seed, int frameRate = 60)
+    {
+        var game = InMainScene(frameRate);
+        seed();
+        game.Restart();
+        return game;
+    }
+
     /// <summary>A first run played through to the main scene: story, English, the name "Tester".</summary>
     public static GameHost AsNewPlayer(int frameRate = 60)
     {

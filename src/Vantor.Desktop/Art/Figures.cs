@@ -4,7 +4,7 @@ using static Vantor.Desktop.Art.Painter;
 namespace Vantor.Desktop.Art;
 
 /// <summary>
-/// The numbered families: elements, subjects, heroes and lab figures. Shape, colour and an
+/// The numbered families: elements, subjects and lab figures (heroes are in <see cref="HeroArt"/>). Shape, colour and an
 /// accessory follow from the number, so neighbours in a list never look alike.
 /// </summary>
 public static class Figures
@@ -117,63 +117,6 @@ public static class Figures
             default: // bow
                 p.Poly(C("#FF6FB1"), V(50, ey - 18), V(36, ey - 26), V(36, ey - 10)); p.Poly(C("#FF6FB1"), V(50, ey - 18), V(64, ey - 26), V(64, ey - 10)); p.Circle(50, ey - 18, 4, C("#E0448E"));
                 break;
-        }
-    }
-
-    // ---- heroes: busts with mask, suit and emblem ---------------------------------------
-
-    private static readonly Color[] Skins = [C("#FFD9B8"), C("#F1C093"), C("#D9A066"), C("#A8703F"), C("#7A4B2A"), C("#FFE3CC")];
-    private static readonly Color[] Hair = [C("#3A2A1F"), C("#111418"), C("#D9A441"), C("#B5482B"), C("#E8E8F0"), C("#5B3DE0")];
-
-    public static void Hero(Painter p, int n)
-    {
-        uint h = Palette.Hash(n + 7);
-        bool legend = n > 1000;
-        var suit = Palette.Hsv(n * 67 + 210, 0.7f, 0.9f);
-        var cape = Palette.Hsv(n * 67 + 20, 0.75f, 0.85f);
-        var mask = Palette.Hsv(n * 101 + 330, 0.8f, 0.85f);
-        var skin = Skins[h % (uint)Skins.Length];
-        var hair = Hair[(h >> 3) % (uint)Hair.Length];
-        if (legend) p.Glow(50, 50, 50, C("#FFD34D").WithAlpha(0.35f));
-        p.Poly(Palette.Darker(cape, 0.15f), V(14, 98), V(28, 54), V(72, 54), V(86, 98));
-        p.Round(24, 58, 52, 44, 18, suit, Palette.Darker(suit, 0.3f));
-        // Emblem on the chest.
-        var em = Palette.Lighter(C("#FFD34D"), 0.1f);
-        float ex = 50, ey = 80;
-        switch ((n / 2) % 4)
-        {
-            case 0: p.Star(ex, ey, 11, 4.8f, 5, em); break;
-            case 1: p.Poly(em, V(53, 68), V(43, 82), V(50, 82)); p.Poly(em, V(50, 80), V(57, 80), V(47, 94)); break;
-            case 2: p.Circle(ex, ey, 9, em); p.Circle(ex, ey, 5, suit); break;
-            default: p.Poly(em, V(50, 68), V(60, 80), V(50, 92), V(40, 80)); break;
-        }
-        p.Round(44, 50, 12, 10, 4, skin);
-        p.Circle(50, 36, 21, skin, Palette.Darker(skin, 0.12f));
-        // Hair by style.
-        switch (n % 4)
-        {
-            case 0: p.Arc(50, 36, 17, 23, 190, 350, hair); p.Ellipse(50, 17, 17, 6, hair); break;
-            case 1: p.Star(50, 18, 16, 8, 7, hair, null, -90); p.Ellipse(50, 20, 19, 6, hair); break;
-            case 2: p.Ellipse(50, 19, 21, 9, hair); p.Ellipse(30, 40, 6, 16, hair); p.Ellipse(70, 40, 6, 16, hair); break;
-            default: p.Ellipse(50, 16, 12, 8, hair); p.Circle(50, 9, 6, hair); break;
-        }
-        // Mask or visor.
-        if ((h >> 7) % 2 == 0)
-        {
-            p.Round(28, 28, 44, 12, 6, mask);
-            p.Ellipse(41, 34, 4.5f, 3.5f, White); p.Ellipse(59, 34, 4.5f, 3.5f, White);
-            p.Circle(41, 34.5f, 2, Ink); p.Circle(59, 34.5f, 2, Ink);
-        }
-        else
-        {
-            p.Round(29, 28, 42, 11, 5, C("#2B3350"));
-            p.Round(31, 30, 38, 6, 3, Palette.Lighter(mask, 0.3f));
-        }
-        p.Arc(50, 44, 5, 7, 25, 155, Palette.Darker(skin, 0.45f));
-        if (legend)
-        {
-            p.Poly(C("#FFD34D"), V(34, 18), V(38, 4), V(44, 14), V(50, 2), V(56, 14), V(62, 4), V(66, 18));
-            p.Rect(34, 15, 32, 4, C("#F0A21F"));
         }
     }
 

@@ -8,7 +8,7 @@ public sealed record SpriteSpec(Action<Painter> Paint, float Aspect = 1f, int Re
 
 /// <summary>
 /// Every sprite id the game uses, mapped to its painter. Exact ids first, then numbered
-/// families ("hero/7"); anything else is a neutral badge, so a new id never breaks drawing.
+/// families ("element/7"); anything else is a neutral badge, so a new id never breaks drawing.
 /// </summary>
 public static class SpriteBook
 {
@@ -56,6 +56,7 @@ public static class SpriteBook
         ["flag/tr"] = new(Flags.Turkey, 1.5f, 256),
         ["flag/es"] = new(Flags.Spain, 1.5f, 256),
         ["flag/de"] = new(Flags.Germany, 5f / 3f, 256),
+        ["icon/hand"] = new(HeroArt.PointingHand),
     };
 
     private static readonly (string Prefix, Func<int, SpriteSpec> Make)[] Families =
@@ -63,7 +64,9 @@ public static class SpriteBook
         .. ShopArt.Families,
         ("element/", n => new SpriteSpec(p => Figures.Element(p, n))),
         ("subject/", n => new SpriteSpec(p => Figures.Subject(p, n))),
-        ("hero/", n => new SpriteSpec(p => Figures.Hero(p, n))),
+        ("hero/figure/", n => new SpriteSpec(p => HeroArt.Figure(p, n), HeroArt.FigureAspect, 384)),
+        ("hero/head/", n => new SpriteSpec(p => HeroArt.HeadBadge(p, n), 1f, 256)),
+        ("minion/", n => new SpriteSpec(p => HeroArt.Minion(p, n))),
         ("lab/figure/", n => new SpriteSpec(p => Figures.LabFigure(p, n))),
         ("story/", n => new SpriteSpec(p => Scenes.Story(p, n), 4f / 3f, 512)),
     ];

@@ -346,16 +346,28 @@ public sealed class SpriteCache : IDisposable
             Draw(new Entry { Bands = [new Band(t, 0, t.Height)], Aspect = 1, Resolution = t.Width, Height = t.Height }, new ERect(0, 0, 4, 4), new Vantor.Engine.Color(1, 1, 1, 0));
     }
 
-    /// <summary>Draws a cached picture into <paramref name="dest"/> (canvas units) with a straight-alpha tint; the premultiplied blend must be on.</summary>
-    public static void Draw(Entry e, ERect dest, Vantor.Engine.Color tint)
+    /// <summary>
+    /// Draws a cached picture into <paramref name="dest"/> (canvas units) with a straight-alpha tint; the
+    /// premultiplied blend must be on. <paramref name="keepX"/> keeps that share of the picture from its
+    /// left edge, <paramref name="keepY"/> from its bottom edge (a filled image).
+    /// </summary>
+    public static void Draw(Entry e, ERect dest, Vantor.Engine.Color tint, float keepX = 1f, float keepY = 1f)
     {
+        if (keepX <= 0 || keepY <= 0) return;
         var pre = Gfx.Premultiplied(tint);
-        float k = dest.height / e.Height;
+        // A filled image shows only part of its picture: from the left edge across, from the
+        // bottom edge up. Rows above the kept share are skipped, band by band.
+        float visTop = e.Height * (1f - keepY);
+        float k = dest.height / (e.Height * keepY);
         foreach (var b in e.Bands)
         {
+            float top = Math.Max(b.Row, visTop), bottom = b.Row + b.Rows;
+            if (bottom <= top) continue;
             var t = b.Texture;
-            var to = new Rectangle(dest.x, dest.y + b.Row * k, dest.width, b.Rows * k);
-            Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), to, Vector2.Zero, 0, pre);
+            float texPerRow = t.Height / (float)b.Rows;
+            var from = new Rectangle(0, (top - b.Row) * texPerRow, t.Width * keepX, (bottom - top) * texPerRow);
+            var to = new Rectangle(dest.x, dest.y + (top - visTop) * k, dest.width, (bottom - top) * k);
+            Raylib.DrawTexturePro(t, from, to, Vector2.Zero, 0, pre);
         }
     }
 

@@ -46,7 +46,7 @@ public static class GalleryScenes
         var head = UiKit.Panel(root, "Header", Theme.PanelHeader, 0, shadow: true);
         head.transform.StretchTop(0, 150);
         head.gradientBottom = Color.Hex("#2C3861");
-        var icon = UiKit.Icon(head.gameObject, "Logo", "hero/1", 110);
+        var icon = UiKit.Icon(head.gameObject, "Logo", "hero/head/1", 110);
         icon.transform.SetCentered(110, 110, 90, 0, 0f, 0.5f);
         var t = UiKit.Label(head.gameObject, "Title", title, Theme.FontTitle, Theme.TextLight, TextAnchor.MiddleLeft, bold: true);
         t.transform.Stretch(170, 0, 40, 0);
@@ -299,7 +299,7 @@ public static class GalleryScenes
     {
         var root = Page(Art, "Procedural art");
         var figures = Box(root, "Heroes, elements, subjects, lab figures", 290, 720);
-        (string Prefix, int Count)[] families = [("hero/", 6), ("element/", 6), ("subject/", 6), ("lab/figure/", 6)];
+        (string Prefix, int Count)[] families = [("hero/head/", 6), ("element/", 6), ("subject/", 6), ("lab/figure/", 6)];
         float cell = (1080 - 60 - 56) / 6f;
         for (int r = 0; r < families.Length; r++)
             for (int i = 0; i < families[r].Count; i++)

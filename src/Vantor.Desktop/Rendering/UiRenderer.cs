@@ -285,8 +285,16 @@ public sealed class UiRenderer : IDisposable
                 tint = new EColor(1, 1, 1, col.a);
                 if (greyed) tint = Grey(tint);
             }
-            if (img.type == ImageType.Filled && img.fillAmount < 1f) dest = FillCut(dest, img.fillMethod, img.fillAmount, out _);
-            SpriteCache.Draw(entry, dest, tint);
+            float keepX = 1f, keepY = 1f;
+            if (img.type == ImageType.Filled && img.fillAmount < 1f)
+            {
+                dest = FillCut(dest, img.fillMethod, img.fillAmount, out _);
+                // The picture is cut, not squeezed: only the shown part of it is drawn.
+                if (img.fillMethod == FillMethod.Horizontal) keepX = Math.Clamp(img.fillAmount, 0, 1);
+                else if (img.fillMethod == FillMethod.Vertical) keepY = Math.Clamp(img.fillAmount, 0, 1);
+            }
+            if (dest.width <= 0 || dest.height <= 0) return;
+            SpriteCache.Draw(entry, dest, tint, keepX, keepY);
             WantSharper(id, entry, dest);
             return;
         }

@@ -32,7 +32,7 @@ public sealed record ShopContent(double FirstPrice, double FirstCoins, long Firs
 /// The game's data files, embedded in the assembly and checked when first read, so a bad
 /// balance edit stops the game with a message naming the entry instead of a broken shop.
 /// </summary>
-public static class GameContent
+public static partial class GameContent
 {
     public const string ElementsFile = "elements.json";
     public const string SubjectsFile = "subjects.json";
@@ -57,6 +57,7 @@ public static class GameContent
     {
         _ = Elements;
         _ = Subjects;
+        _ = Heroes;
         _ = RewardContent.Loaded;
     }
 

@@ -28,6 +28,8 @@ public static class HeroKeys
     public static readonly IntKey HarcananYesilOz = new("HarcananYesilOz", KeyRule.Written);
     public static readonly IntKey HarcananMaviOz = new("HarcananMaviOz", KeyRule.Written);
     public static readonly IntKey HarcananMorOz = new("HarcananMorOz", KeyRule.Written);
+    /// <summary>The idle factor of the legend hero at its first rent; nothing reads it back.</summary>
+    public static readonly FloatKey PreKarakterAktifidleX = new("PreKarakterAktifidleX", KeyRule.Written);
 
     // Rest capsules, per capsule number
     public static readonly KeyFamily<IntKey> KapsulSatinalinmisNo = IntKey.Family("KapsulSatinalinmisNo", KeyRule.Written);

@@ -41,10 +41,22 @@ public static class LabScreen
         // The figure squashes on a tap; a grey press tint would only muddy it.
         var button = UiKit.TapArea(tap);
         var anims = tap.AddComponent<Animator>();
-        anims.runtimeAnimatorController = TapController();
+        anims.runtimeAnimatorController = LabAnimations.Controller();
 
-        var figure = UiKit.Icon(tap, "LabFigure", SpriteIds.LabFigure(Math.Clamp(CharacterChooser.choosen, 0, 3)), FigureSize);
-        figure.preserveAspect = true;
+        // One of four figures stands in the capsule; the animations move the four together.
+        var figure = new GameObject(LabAnimations.FigureName, tap);
+        figure.transform.SetCentered(FigureSize, FigureSize);
+        var chooser = tap.AddComponent<CharacterChooser>();
+        var chars = new GameObject[4];
+        for (int i = 0; i < chars.Length; i++)
+        {
+            var look = UiKit.Icon(figure, "_Char" + i, SpriteIds.LabFigure(i), FigureSize);
+            look.preserveAspect = true;
+            look.transform.Stretch();
+            chars[i] = look.gameObject;
+            chars[i].SetActive(i == 0);
+        }
+        (chooser._Char0, chooser._Char1, chooser._Char2, chooser._Char3) = (chars[0], chars[1], chars[2], chars[3]);
 
         var touch = new GameObject("TouchPosition", tap);
         touch.transform.SetCentered(10, 10, 0, -FigureSize * 0.3f);
@@ -74,25 +86,5 @@ public static class LabScreen
         var tap = world.FindActive(TapAreaName);
         if (tap == null) return;
         world.Events.Tap(tap.transform.worldRect.center);
-    }
-
-    /// <summary>Breathing while idle; a quick squash and bounce while the tap flag is on.</summary>
-    public static AnimatorController TapController()
-    {
-        var idle = new AnimationClip("Idle", 2.4f, loop: true, (g, t) =>
-        {
-            float s = MathF.Sin(2 * MathF.PI * t);
-            g.transform.localScale = new Vector2(1f + 0.012f * s, 1f - 0.012f * s);
-        });
-        var tapClip = new AnimationClip("Tap", 0.22f, loop: true, (g, t) =>
-        {
-            float s = MathF.Sin(MathF.PI * t);
-            g.transform.localScale = new Vector2(1f + 0.07f * s, 1f - 0.09f * s);
-        });
-        return new AnimatorController("LabFigure", "Idle")
-            .State(idle)
-            .State(tapClip)
-            .When(null, GameManager.TapFlag, true, "Tap")
-            .When("Tap", GameManager.TapFlag, false, "Idle");
     }
 }

@@ -18,6 +18,8 @@ public static class ResourceCatalog
     [
         Economy.TopCanvasScreen.Register,
         Lab.ShopRowBuilder.Register,
+        Heroes.HeroResources.Register,
+        Heroes.HeroRowBuilder.Register,
         Rewards.QuestsScreen.Register,
         Rewards.PowerUpScreen.Register,
         Rewards.ChestShopScreen.Register,

@@ -35,13 +35,16 @@ public static class SahneScene
     private static readonly Action<SahneContext>[] Sections =
     [
         Lab.LabScreen.Build,
+        Lab.HeroCreationScreen.Build,
         Ui.SaveHealthBanner.Build, // over the laboratory, under every screen opened on it
+        Heroes.RentHeroScreen.Build,
         Online.NameScreen.Build,
         Lab.ShopScreen.Elements, Lab.ShopScreen.Subjects,
         Rewards.QuestsScreen.Build, Rewards.PowerUpScreen.Build, Rewards.ChestShopScreen.Build,
         Economy.TopCanvasScreen.Build, Economy.LevelUpBanner.Build,
         Ui.BottomBarScreen.Build,
         Rewards.ChestScreen.Build,
+        Ui.FeedbackScreen.Build,
     ];
 }
 

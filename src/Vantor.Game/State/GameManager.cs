@@ -107,7 +107,17 @@ public partial class GameManager : Behaviour
         EffectsParent?.transform.SetAsLastSibling();
     }
 
-    protected override void OnEnable() => _ClickCount = 0;
+    private bool _shownOnce;
+
+    protected override void OnEnable()
+    {
+        _ClickCount = 0;
+        if (_shownOnce) LabShownAgain();
+        _shownOnce = true;
+    }
+
+    /// <summary>The laboratory is back on screen after another view: hero creation sets its pieces straight.</summary>
+    partial void LabShownAgain();
 
     /// <summary>
     /// Tap cash <paramref name="e"/> with the pearl and market percentages, added, not compounded
@@ -128,10 +138,7 @@ public partial class GameManager : Behaviour
 
         ClickEarningTek = TapPay(TapWithPercentages(ClickerEarnings));
         _Para += ClickEarningTek;
-        // Experience is an int: past its range a tap's gain would wrap negative and the level
-        // could never be reached again, so gain and total stop at the largest int instead.
-        long gain = Math.Clamp(_ClickExp, 0, int.MaxValue) * (PowerUpTimers.doublelevelusing + 1L);
-        _Exp = (int)Math.Clamp(_Exp + gain, int.MinValue, int.MaxValue);
+        AddTapExperience();
         if (KahramanYaratiliyor) return;
 
         CreateTouchEffect();
@@ -140,6 +147,15 @@ public partial class GameManager : Behaviour
             LabAnims?.SetBool(TapFlag, true);
             idleClick = true;
         }
+    }
+
+    /// <summary>The experience of one tap (also what working minions earn every tenth of a second).</summary>
+    public static void AddTapExperience()
+    {
+        // Experience is an int: past its range a tap's gain would wrap negative and the level
+        // could never be reached again, so gain and total stop at the largest int instead.
+        long gain = Math.Clamp(_ClickExp, 0, int.MaxValue) * (PowerUpTimers.doublelevelusing + 1L);
+        _Exp = (int)Math.Clamp(_Exp + gain, int.MinValue, int.MaxValue);
     }
 
     protected override void Update()

@@ -296,4 +296,37 @@ public abstract class Lang
     public abstract string chestopen { get; }
     /// <summary>Hint under a chest ready to open.</summary>
     public abstract string chesttaptoopen { get; }
+
+    // Heroes: creation in the laboratory and the roster. A "{0}" takes a name or a number.
+    /// <summary>Over the creation bar; {0} is the hero's name.</summary>
+    public abstract string herocreatingtitle { get; }
+    /// <summary>Over the full creation bar; {0} is the hero's name.</summary>
+    public abstract string heroreadytitle { get; }
+    /// <summary>Under the creation bar; {0} is what a tap adds.</summary>
+    public abstract string herocraftpertap { get; }
+    /// <summary>Under the creation bar while taps add nothing.</summary>
+    public abstract string heronocraft { get; }
+    /// <summary>After the tap line while minions work; {0} is how many.</summary>
+    public abstract string herominionshelp { get; }
+    /// <summary>Title and subtitle of the cash heroes' tab.</summary>
+    public abstract string herorenttitle { get; }
+    public abstract string herorentsubtitle { get; }
+    /// <summary>At the top of the cash list; {0} created of {1}.</summary>
+    public abstract string herocreatedcount { get; }
+    /// <summary>On a locked hero; {0} is the name of the hero to create first.</summary>
+    public abstract string herolocked { get; }
+    public abstract string heroofficebonus { get; }
+    public abstract string herorentbutton { get; }
+    /// <summary>Why a hero cannot be bought while another is being created.</summary>
+    public abstract string herobusy { get; }
+    /// <summary>Where gems come from, on a gem hero the player cannot pay for.</summary>
+    public abstract string heroneedgems { get; }
+    /// <summary>On an epic hero; {0} is the office bonus each level adds.</summary>
+    public abstract string heroepicperlevel { get; }
+    public abstract string herospeed { get; }
+    public abstract string heropower { get; }
+    public abstract string heroidleincome { get; }
+    public abstract string heroactive { get; }
+    /// <summary>On a legend hero while another hero is active or in creation.</summary>
+    public abstract string herolegendblocked { get; }
 }

@@ -105,8 +105,8 @@ public sealed class LangEN : Lang
     public override string assignmanagertitle => "ASSIGN MANAGER";
     public override string helpertext => "Managers";
     public override string hirenewrandomtext => "HIRE A NEW RANDOM MANAGER";
-    public override string createlegendtitle => "LEGEND HEROES";
-    public override string createepictitle => "EPIC HEROES";
+    public override string createlegendtitle => "CREATE A LEGEND HERO";
+    public override string createepictitle => "CREATE AN EPIC HERO";
     public override string createlegendsubtitle => "Create powerful heroes with your diamonds";
     public override string epicherobtn => "EPIC";
     public override string legendherobtn => "LEGEND";
@@ -179,4 +179,25 @@ public sealed class LangEN : Lang
     public override string chestlegendinfo => "Green, blue or purple diamonds, or many crystals";
     public override string chestopen => "OPEN";
     public override string chesttaptoopen => "Tap the chest to open it!";
+
+    // Heroes
+    public override string herocreatingtitle => "Creating {0}";
+    public override string heroreadytitle => "{0} is ready!";
+    public override string herocraftpertap => "Every tap adds {0} craft power";
+    public override string heronocraft => "Taps add nothing yet: buy subjects for craft power";
+    public override string herominionshelp => "{0} minions help";
+    public override string herorenttitle => "RENT A HERO";
+    public override string herorentsubtitle => "Rent a hero, create it in the lab, then upgrade it to raise the income of its office.";
+    public override string herocreatedcount => "Heroes created: {0} / {1}";
+    public override string herolocked => "Create {0} to unlock";
+    public override string heroofficebonus => "Office bonus";
+    public override string herorentbutton => "RENT";
+    public override string herobusy => "Another hero is being created";
+    public override string heroneedgems => "Diamonds come from chests and quests";
+    public override string heroepicperlevel => "+{0}% office bonus per level";
+    public override string herospeed => "Speed";
+    public override string heropower => "Power";
+    public override string heroidleincome => "Idle income";
+    public override string heroactive => "ACTIVE HERO";
+    public override string herolegendblocked => "Another hero is active";
 }

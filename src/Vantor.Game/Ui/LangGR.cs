@@ -105,8 +105,8 @@ public sealed class LangGR : Lang
     public override string assignmanagertitle => "MANAGER ZUWEISEN";
     public override string helpertext => "Manager";
     public override string hirenewrandomtext => "ZUFÄLLIGEN MANAGER EINSTELLEN";
-    public override string createlegendtitle => "LEGENDÄRE HELDEN";
-    public override string createepictitle => "EPISCHE HELDEN";
+    public override string createlegendtitle => "ERSCHAFFE EINEN LEGENDEN-HELDEN";
+    public override string createepictitle => "ERSCHAFFE EINEN EPISCHEN HELDEN";
     public override string createlegendsubtitle => "Erschaffe mächtige Helden mit deinen Diamanten";
     public override string epicherobtn => "EPISCH";
     public override string legendherobtn => "LEGENDÄR";
@@ -179,4 +179,25 @@ public sealed class LangGR : Lang
     public override string chestlegendinfo => "Grüne, blaue oder lila Diamanten oder viele Kristalle";
     public override string chestopen => "ÖFFNEN";
     public override string chesttaptoopen => "Tippe auf die Truhe, um sie zu öffnen!";
+
+    // Heroes
+    public override string herocreatingtitle => "{0} entsteht";
+    public override string heroreadytitle => "{0} ist bereit!";
+    public override string herocraftpertap => "Jedes Tippen bringt {0} Schöpfungskraft";
+    public override string heronocraft => "Tippen bringt noch nichts: kaufe Probanden für Schöpfungskraft";
+    public override string herominionshelp => "{0} Helferlein helfen";
+    public override string herorenttitle => "HELD MIETEN";
+    public override string herorentsubtitle => "Miete einen Helden, erschaffe ihn im Labor und verbessere ihn, damit sein Büro mehr einbringt.";
+    public override string herocreatedcount => "Erschaffene Helden: {0} / {1}";
+    public override string herolocked => "Erschaffe {0} zum Freischalten";
+    public override string heroofficebonus => "Bürobonus";
+    public override string herorentbutton => "MIETEN";
+    public override string herobusy => "Ein anderer Held entsteht gerade";
+    public override string heroneedgems => "Diamanten gibt es in Truhen und Quests";
+    public override string heroepicperlevel => "+{0}% Bürobonus pro Stufe";
+    public override string herospeed => "Tempo";
+    public override string heropower => "Kraft";
+    public override string heroidleincome => "Passives Einkommen";
+    public override string heroactive => "AKTIVER HELD";
+    public override string herolegendblocked => "Ein anderer Held ist aktiv";
 }

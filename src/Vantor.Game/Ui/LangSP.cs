@@ -105,8 +105,8 @@ public sealed class LangSP : Lang
     public override string assignmanagertitle => "ASIGNAR GERENTE";
     public override string helpertext => "Gerentes";
     public override string hirenewrandomtext => "CONTRATAR UN GERENTE AL AZAR";
-    public override string createlegendtitle => "HÉROES LEGENDARIOS";
-    public override string createepictitle => "HÉROES ÉPICOS";
+    public override string createlegendtitle => "CREA UN HÉROE LEGENDARIO";
+    public override string createepictitle => "CREA UN HÉROE ÉPICO";
     public override string createlegendsubtitle => "Crea héroes poderosos con tus diamantes";
     public override string epicherobtn => "ÉPICOS";
     public override string legendherobtn => "LEGENDARIOS";
@@ -179,4 +179,25 @@ public sealed class LangSP : Lang
     public override string chestlegendinfo => "Diamantes verdes, azules o morados, o muchos cristales";
     public override string chestopen => "ABRIR";
     public override string chesttaptoopen => "¡Toca el cofre para abrirlo!";
+
+    // Heroes
+    public override string herocreatingtitle => "Creando a {0}";
+    public override string heroreadytitle => "¡{0} está listo!";
+    public override string herocraftpertap => "Cada toque añade {0} de poder de creación";
+    public override string heronocraft => "Los toques aún no añaden nada: compra sujetos para tener poder de creación";
+    public override string herominionshelp => "{0} esbirros ayudan";
+    public override string herorenttitle => "ALQUILA UN HÉROE";
+    public override string herorentsubtitle => "Alquila un héroe, créalo en el laboratorio y mejóralo para subir los ingresos de su oficina.";
+    public override string herocreatedcount => "Héroes creados: {0} / {1}";
+    public override string herolocked => "Crea a {0} para desbloquear";
+    public override string heroofficebonus => "Bonus de oficina";
+    public override string herorentbutton => "ALQUILAR";
+    public override string herobusy => "Ya se está creando otro héroe";
+    public override string heroneedgems => "Los diamantes salen de cofres y misiones";
+    public override string heroepicperlevel => "+{0}% de bonus de oficina por nivel";
+    public override string herospeed => "Velocidad";
+    public override string heropower => "Poder";
+    public override string heroidleincome => "Ingreso pasivo";
+    public override string heroactive => "HÉROE ACTIVO";
+    public override string herolegendblocked => "Otro héroe está activo";
 }

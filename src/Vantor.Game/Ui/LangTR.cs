@@ -105,8 +105,8 @@ public sealed class LangTR : Lang
     public override string assignmanagertitle => "MÜDÜR ATA";
     public override string helpertext => "Müdürler";
     public override string hirenewrandomtext => "RASTGELE YENİ MÜDÜR İŞE AL";
-    public override string createlegendtitle => "EFSANEVİ KAHRAMANLAR";
-    public override string createepictitle => "EPİK KAHRAMANLAR";
+    public override string createlegendtitle => "EFSANE KAHRAMAN YARAT";
+    public override string createepictitle => "EPİK KAHRAMAN YARAT";
     public override string createlegendsubtitle => "Elmaslarınızla güçlü kahramanlar yaratın";
     public override string epicherobtn => "EPİK";
     public override string legendherobtn => "EFSANEVİ";
@@ -179,4 +179,25 @@ public sealed class LangTR : Lang
     public override string chestlegendinfo => "Yeşil, mavi ya da mor elmas veya bolca kristal";
     public override string chestopen => "AÇ";
     public override string chesttaptoopen => "Açmak için sandığa dokun!";
+
+    // Heroes
+    public override string herocreatingtitle => "{0} yaratılıyor";
+    public override string heroreadytitle => "{0} hazır!";
+    public override string herocraftpertap => "Her dokunuş {0} yaratıcılık gücü ekler";
+    public override string heronocraft => "Dokunuşlar henüz bir şey eklemiyor: yaratıcılık gücü için denek al";
+    public override string herominionshelp => "{0} minyon yardım ediyor";
+    public override string herorenttitle => "KAHRAMAN KİRALA";
+    public override string herorentsubtitle => "Bir kahraman kirala, laboratuvarda yarat, sonra ofisinin gelirini artırmak için geliştir.";
+    public override string herocreatedcount => "Yaratılan kahramanlar: {0} / {1}";
+    public override string herolocked => "Açmak için {0} yarat";
+    public override string heroofficebonus => "Ofis bonusu";
+    public override string herorentbutton => "KİRALA";
+    public override string herobusy => "Başka bir kahraman yaratılıyor";
+    public override string heroneedgems => "Elmaslar sandıklardan ve görevlerden gelir";
+    public override string heroepicperlevel => "Seviye başına +%{0} ofis bonusu";
+    public override string herospeed => "Hız";
+    public override string heropower => "Güç";
+    public override string heroidleincome => "Pasif gelir";
+    public override string heroactive => "AKTİF KAHRAMAN";
+    public override string herolegendblocked => "Başka bir kahraman aktif";
 }

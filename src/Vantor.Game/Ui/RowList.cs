@@ -58,28 +58,44 @@ public sealed class RowList(RectTransform list, RowSlots slots)
     /// setting the list to <paramref name="height"/> before each (and showing <paramref name="alsoShow"/>
     /// with each when it is a row index).
     /// </summary>
-    public IEnumerator Reveal(int from, float height, float firstWait = 0, int alsoShow = -1)
+    public IEnumerator Reveal(int from, float height, float firstWait = 0, int alsoShow = -1) =>
+        Show(from, -1, Math.Max(0, from + 1), height, Tick, firstWait, alsoShow);
+
+    /// <summary>
+    /// Shows rows <paramref name="first"/> to <paramref name="last"/> in that order (either way round),
+    /// one per <paramref name="tick"/>, the list at <paramref name="height"/>: a list whose every row
+    /// exists from the start comes in from the top.
+    /// </summary>
+    public IEnumerator RevealInOrder(int first, int last, float height, float tick = Tick) =>
+        Show(first, last >= first ? 1 : -1, Math.Abs(last - first) + 1, height, tick, 0, -1);
+
+    // Shows count rows from row from, stepping by step. Each row is due a tick after the one before
+    // it on one schedule, so a tick shorter than a frame does not stretch the whole list to a frame a row.
+    private IEnumerator Show(int from, int step, int count, float height, float tick, float firstWait, int alsoShow)
     {
         Running = true;
         if (firstWait > 0) yield return new WaitForSeconds(firstWait);
-        for (int index = from; index >= 0; index--)
+        float due = Time.time;
+        for (int k = 0, index = from; k < count; k++, index += step)
         {
             SetHeight(height);
-            if (index < Count) Row(index).SetActive(true);
+            if (index >= 0 && index < Count) Row(index).SetActive(true);
             if (alsoShow >= 0 && alsoShow < Count) Row(alsoShow).SetActive(true);
-            yield return new WaitForSeconds(Tick);
+            due += tick;
+            yield return new WaitForSeconds(Math.Max(0f, due - Time.time));
         }
         Running = false;
     }
 
     /// <summary>
-    /// Makes rows until the list holds <paramref name="count"/>, one per tick: each from
-    /// <paramref name="make"/> (given the list and the row's index), put in its slot, the list
-    /// growing to hold it.
+    /// Makes rows until the list holds <paramref name="count"/>, one per <paramref name="tick"/> (on one
+    /// schedule, as <see cref="RevealInOrder"/>): each from <paramref name="make"/> (given the list and the
+    /// row's index), put in its slot, the list growing to hold it.
     /// </summary>
-    public IEnumerator Fill(int count, Func<GameObject, int, GameObject> make)
+    public IEnumerator Fill(int count, Func<GameObject, int, GameObject> make, float tick = Tick)
     {
         Running = true;
+        float due = Time.time;
         while (Count < count)
         {
             int index = Count;
@@ -87,7 +103,8 @@ public sealed class RowList(RectTransform list, RowSlots slots)
             if (row.parent != List.gameObject) row.SetParent(List.gameObject);
             Slots.Place(row, index);
             SetHeight(Slots.HeightFor(index + 1));
-            yield return new WaitForSeconds(Tick);
+            due += tick;
+            yield return new WaitForSeconds(Math.Max(0f, due - Time.time));
         }
         Running = false;
     }

@@ -101,9 +101,14 @@ public static class SpriteIds
 
     public static string Element(int n) => "element/" + n;
     public static string Subject(int n) => "subject/" + n;
-    public static string Hero(int n) => "hero/" + n;
     public static string LabFigure(int n) => "lab/figure/" + n;
     /// <summary>"en", "tr", "es", "de".</summary>
     public static string Flag(string code) => "flag/" + code;
     public static string Story(int page) => "story/" + page;
+
+    // Heroes: the full figure of the lab and the roster, and the head offices show.
+    public const string Hand = "icon/hand";
+    public static string HeroFigure(int n) => "hero/figure/" + n;
+    public static string HeroHead(int n) => "hero/head/" + n;
+    public static string Minion(int n) => "minion/" + n;
 }

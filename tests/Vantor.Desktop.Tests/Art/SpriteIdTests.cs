@@ -41,6 +41,29 @@ public sealed class SpriteIdTests : IDisposable
         foreach (var (name, flag, _) in Vantor.Game.Ui.LangsScreen.Buttons) AssertPainted(SpriteIds.Flag(flag), "language button " + name);
         // The lab shows one of four figures (the player's choice, clamped).
         for (int n = 0; n < 4; n++) AssertPainted(SpriteIds.LabFigure(n), "lab figure");
+        foreach (int n in GameContent.Heroes.Numbers)
+        {
+            AssertPainted(SpriteIds.HeroFigure(n), "hero " + n);
+            AssertPainted(SpriteIds.HeroHead(n), "hero head " + n);
+        }
+        for (int n = 1; n <= Vantor.Game.Lab.MinionsManager.MaxShown; n++) AssertPainted(SpriteIds.Minion(n), "minion");
+    }
+
+    [Fact]
+    public void Every_hero_has_a_look_of_its_own()
+    {
+        var numbers = GameContent.Heroes.Numbers.ToList();
+        foreach (int n in numbers) Assert.True(HeroArt.Has(n), $"hero {n} would get a look made from its number");
+        var looks = numbers.Select(HeroArt.LookOf).ToList();
+        Assert.Equal(looks.Count, looks.Distinct().Count());
+        // Neighbours in the list differ in their suit's colour, and each one in its headgear, mask or emblem.
+        for (int i = 1; i < 29; i++)
+        {
+            Assert.NotEqual(looks[i - 1].Suit, looks[i].Suit);
+            Assert.False(looks[i - 1].Head == looks[i].Head && looks[i - 1].Mask == looks[i].Mask && looks[i - 1].Emblem == looks[i].Emblem);
+        }
+        // The gem heroes glow.
+        Assert.All(numbers.Where(n => n > 1000), n => Assert.NotNull(HeroArt.LookOf(n).Glow));
     }
 
     [Theory]

@@ -63,11 +63,19 @@ public class LangTextsTests
         "chestopen", "chesttaptoopen",
     ];
 
+    // The heroes' texts come after those.
+    private static readonly string[] HeroKeys =
+    [
+        "herocreatingtitle", "heroreadytitle", "herocraftpertap", "heronocraft", "herominionshelp", "herorenttitle",
+        "herorentsubtitle", "herocreatedcount", "herolocked", "heroofficebonus", "herorentbutton", "herobusy",
+        "heroneedgems", "heroepicperlevel", "herospeed", "heropower", "heroidleincome", "heroactive", "herolegendblocked",
+    ];
+
     [Fact]
     public void Text_sets_declare_the_154_captions_and_the_games_own_texts_in_order()
     {
         Assert.Equal(154, Keys.Length);
-        Assert.Equal(Keys.Concat(OwnKeys), TextProperties().Select(p => p.Name));
+        Assert.Equal(Keys.Concat(OwnKeys).Concat(HeroKeys), TextProperties().Select(p => p.Name));
     }
 
     // A text with a "{0}" for a number must format in every language and carry its number.
@@ -78,6 +86,19 @@ public class LangTextsTests
         var lang = Lang.All[index];
         foreach (var text in new[] { lang.namehintmin, lang.namehintmax, lang.levelupreward })
             Assert.Contains("4711", string.Format(text, 4711));
+    }
+
+    // A text with a "{0}" (and "{1}") must format in every language and carry what it is given.
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Hero_texts_that_take_a_name_or_number_show_it(int index)
+    {
+        var lang = Lang.All[index];
+        foreach (var text in new[] { lang.herocreatingtitle, lang.heroreadytitle, lang.herolocked })
+            Assert.Contains("Captain Spark", string.Format(text, "Captain Spark"));
+        foreach (var text in new[] { lang.herocraftpertap, lang.herominionshelp, lang.heroepicperlevel })
+            Assert.Contains("4711", string.Format(text, 4711));
+        Assert.Matches("3.*29", string.Format(lang.herocreatedcount, 3, 29));
     }
 
     [Fact]

@@ -40,7 +40,9 @@ public class NavigationTests
         Assert.NotNull(game.Host.Find("ElementButton"));
         Assert.NotNull(game.Host.Find("SubjectButton"));
         Assert.Null(game.Host.Find("OfficeButton"));
-        Assert.Null(game.Host.Find("LabButton"));
+        // The hero roster is a view in the laboratory's place, so the way back to the laboratory shows too.
+        Assert.NotNull(game.Host.Find("HeroButton"));
+        Assert.NotNull(game.Host.Find("LabButton"));
         Assert.Equal("ELEMENTS", game.Find("ElementButton").Find("Caption")!.GetComponent<Text>()!.text);
         // Behind "more": the potions and the chest shop exist, the pearls do not yet.
         Assert.NotNull(game.Host.Find("MoreButton"));
@@ -128,7 +130,8 @@ public class NavigationTests
         game.Host.Step();
         Assert.False(game.Any(firstPanel).activeSelf || game.Any(secondPanel).activeSelf);
         Assert.False(BackgroundAktif.Aktif);
-        Assert.Empty(Lit(game));
+        // The laboratory is on top again (its button shows while the hero roster, a view, exists).
+        Assert.Equal(["LabButton"], Lit(game));
         Assert.True(game.Host.Click(game.Find("TapArea")));
     }
 

@@ -20,6 +20,38 @@ public sealed class RowListTests
         }));
     }
 
+    private sealed class Revealer : Behaviour
+    {
+        public RowList? Rows;
+        public float Tick;
+
+        protected override void Start() => StartCoroutine(Rows!.RevealInOrder(0, Rows.Count - 1, 500, Tick));
+    }
+
+    [Theory]
+    // tick, seconds after which every row of a 30-row list is shown (a tick under a frame keeps to its own schedule)
+    [InlineData(0.02f, 0.62)]
+    [InlineData(0.1f, 3.05)]
+    public void Rows_that_exist_are_shown_from_the_top_one_per_tick(float tick, double allShownBy)
+    {
+        using var s = GameHost.InMainScene();
+        var list = new GameObject("List", s.Host.Find("Canvas"));
+        list.transform.SetRect(0, 0, 600, 0);
+        for (int n = 0; n < 30; n++) new GameObject("Row" + n, list).SetActive(false);
+        var revealer = new GameObject("Revealer", list.parent).AddComponent<Revealer>();
+        revealer.Rows = new RowList(list.transform, new RowSlots(RowHeight: 10, Spacing: 0, Padding: 0));
+        revealer.Tick = tick;
+
+        s.Host.RunFor(allShownBy / 2);
+        int half = Enumerable.Range(0, 30).Count(n => list.GetChild(n).activeSelf);
+        // From the top, with no gaps.
+        Assert.All(Enumerable.Range(0, half), n => Assert.True(list.GetChild(n).activeSelf));
+        Assert.InRange(half, 12, 18);
+        s.Host.RunFor(allShownBy / 2);
+        Assert.All(Enumerable.Range(0, 30), n => Assert.True(list.GetChild(n).activeSelf));
+        Assert.Equal(500f, list.transform.size.Y);
+    }
+
     [Fact]
     public void A_list_is_filled_one_row_per_tick_each_in_its_slot_and_never_emptied()
     {
