@@ -24,8 +24,8 @@ public sealed class DesktopApp
 {
     public const string Title = "Vantor Pro";
     public const int TargetFps = 60;
-    /// <summary>Time spent painting new pictures in a frame (the first frame may take longer), so a screen full of them never stalls.</summary>
-    private const double PaintMs = 6, FirstPaintMs = 120;
+    /// <summary>Time a frame spends handing painted pictures to the card; the painting itself is done on workers.</summary>
+    private const double UploadMs = 2;
 
     private static readonly Raylib_cs.Color BarColor = new(7, 9, 18, 255);
 
@@ -33,7 +33,10 @@ public sealed class DesktopApp
     private readonly Stopwatch _sinceStart;
     private readonly List<(string Stage, double Ms)> _marks = new();
 
-    private void Mark(string stage) => _marks.Add((stage, _sinceStart.Elapsed.TotalMilliseconds));
+    private void Mark(string stage)
+    {
+        lock (_marks) _marks.Add((stage, _sinceStart.Elapsed.TotalMilliseconds));
+    }
 
     public DesktopApp(DesktopOptions options, Stopwatch sinceStart)
     {
@@ -51,6 +54,7 @@ public sealed class DesktopApp
         Log.AddSink(log.Write);
         try
         {
+            if (!TryLoadScript(out _script)) return ExitCodes.Usage;
             if (OpenSaveFile(folders.Data) is { } refused) return refused;
             Log.Info($"Vantor Pro {AppInfo.Version} starting; data in {folders.Data}, settings in {folders.Config}");
             var module = new Game.GameModule();
@@ -109,26 +113,30 @@ public sealed class DesktopApp
 
     private int RunWindow(IGameModule module, string scene, DataFolders folders)
     {
-        // Sound is synthesised on workers once the first frame is up (sooner for a clip the game asks for).
-        var clips = _o.NoAudio ? null : new ClipLibrary();
         // The font is found and rasterised on a worker while the window opens.
         var fontJob = Task.Run(() => Fonts.Prepare(_o.FontPath, Environment.GetEnvironmentVariable));
-        using var network = new PollingNetwork();
-        using var web = new HttpWebClient();
-        InstallServices(folders, network, web);
+        var runtime = new GameRuntime(module, folders.Data) { SaveStoreOpened = true };
+        // Compiling starts while the window opens, so the first frames of a scene draw without waiting for it.
+        CodeWarmup.Start([typeof(DesktopApp).Assembly, typeof(World).Assembly, runtime.GameAssembly]);
+        // The game boots on a worker while the window opens (the boot touches no graphics), which
+        // takes a good part of the start-up off the wait for the first frame.
+        var bootJob = Task.Run(() => BootBesideTheWindow(runtime, scene, folders));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // raylib is loaded now: its windowing functions are looked up while the window opens.
         GlfwMouseHook.Prepare();
         // Every shape also carries its own one-pixel soft edge (Gfx); the samples smooth what the
-        // soft edges cannot reach (rotated art, thin strokes inside sprites drawn as geometry).
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
-        Mark("services");
+        // soft edges cannot reach (rotated art), where the graphics card does not pay for them on the CPU.
+        bool msaa = Multisampling.Wanted(Environment.GetEnvironmentVariable, Multisampling.RenderDevices());
+        Raylib.SetConfigFlags((msaa ? ConfigFlags.Msaa4xHint : 0) | ConfigFlags.ResizableWindow);
+        Mark("settings");
         Raylib.InitWindow(_o.WindowWidth, _o.WindowHeight, Title);
         Mark("window");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Vantor Pro: the game window could not be opened (the lines above say why): check that the display works, or run the game under xvfb-run -a");
+            try { bootJob.GetAwaiter().GetResult().Dispose(); }
+            finally { runtime.Shutdown(); }
             return ExitCodes.NoDisplay;
         }
         // A window destroyed under the game must not end it before it saved.
@@ -138,37 +146,22 @@ public sealed class DesktopApp
         Raylib.SetTargetFPS(0); // the frame loop keeps its own schedule (FramePacer)
         Rlgl.DisableBackfaceCulling();
 
-        RaylibAudioBackend? audio = null;
-        if (clips != null)
-        {
-            audio = RaylibAudioBackend.TryOpen(clips);
-            AudioSystem.Backend = audio != null ? audio : new SilentAudioBackend();
-            AudioSystem.ClipFactory = audio != null ? clips.MakeClip : static n => new AudioClip(n, null);
-        }
-        else
-        {
-            AudioSystem.Backend = new SilentAudioBackend();
-            AudioSystem.ClipFactory = static n => new AudioClip(n, null);
-        }
-
-        Mark("audio");
         var fonts = new Fonts(fontJob.GetAwaiter().GetResult());
-        Log.Info("Font: " + fonts.Description);
+        NativeMemoryTrim.Now();
+        Log.Info("Font: " + fonts.Description + (msaa ? "" : "; no multisampling (software renderer)"));
         Mark("fonts");
         var sprites = new SpriteCache(fonts);
         var renderer = new UiRenderer(fonts, sprites);
         var input = new InputRouter();
         Log.Info(input.Attach());
-        var runtime = new GameRuntime(module, folders.Data) { SaveStoreOpened = true };
         int exit = ExitCodes.Ok;
+        Booted? booted = null;
         try
         {
-            var world = runtime.Boot(scene, w =>
-            {
-                GalleryScenes.Register(w.Registry);
-                w.OnError = (e, where) => Log.Error($"{where}: {e}");
-            });
-            Mark("boot");
+            booted = bootJob.GetAwaiter().GetResult();
+            var (world, audio, clips) = (booted.World, booted.Audio, booted.Clips);
+            world.MakeCurrent();
+            Mark("boot done");
             WindowSystemErrors.ConnectionLost = runtime.Shutdown;
             // Ctrl+C, a logout or a plain kill end the game as its close button does, so the
             // quit handlers still write what they hold.
@@ -185,11 +178,49 @@ public sealed class DesktopApp
             renderer.Dispose();
             sprites.Dispose();
             fonts.Dispose();
-            audio?.Dispose();
+            booted?.Dispose();
             AudioSystem.Backend = new SilentAudioBackend();
             Raylib.CloseWindow();
         }
         return exit;
+    }
+
+    private sealed record Booted(World World, RaylibAudioBackend? Audio, ClipLibrary? Clips, PollingNetwork Network, HttpWebClient Web) : IDisposable
+    {
+        public void Dispose()
+        {
+            Audio?.Dispose();
+            Clips?.Dispose();
+            Web.Dispose();
+            Network.Dispose();
+        }
+    }
+
+    /// <summary>Services, the sound device and the game's boot (the start scene built), on a worker beside the window.</summary>
+    private Booted BootBesideTheWindow(GameRuntime runtime, string scene, DataFolders folders)
+    {
+        var network = new PollingNetwork();
+        var web = new HttpWebClient();
+        InstallServices(folders, network, web);
+        Mark("services");
+        // Sound is synthesised in the background as the game first asks for each clip, and only with a device to hear it.
+        var clips = _o.NoAudio ? null : new ClipLibrary();
+        RaylibAudioBackend? audio = null;
+        if (clips != null)
+        {
+            audio = RaylibAudioBackend.TryOpen(clips);
+            if (audio == null) { clips.Dispose(); clips = null; }
+        }
+        AudioSystem.Backend = audio != null ? audio : new SilentAudioBackend();
+        AudioSystem.ClipFactory = clips != null ? clips.MakeClip : static n => new AudioClip(n, null);
+        Mark("audio");
+        var world = runtime.Boot(scene, w =>
+        {
+            GalleryScenes.Register(w.Registry);
+            w.OnError = (e, where) => Log.Error($"{where}: {e}");
+        });
+        Mark("boot");
+        return new Booted(world, audio, clips, network, web);
     }
 
     private void InstallServices(DataFolders folders, INetwork network, IWebClient web)
@@ -222,10 +253,12 @@ public sealed class DesktopApp
         var pacer = new FramePacer(_o.MaxFps ?? TargetFps);
         // The rate once start-up is over (pictures painted, code compiled), and the slowest frame then.
         const int SteadyFrom = 60;
-        long steadyStart = 0, lastEnd = 0, slowest = 0;
-        var clicks = new ScriptedClicks(_o.Clicks);
+        long steadyStart = 0, lastEnd = 0, slowest = 0, frameEnd = 0;
+        var player = _script?.Start();
+        int exit = ExitCodes.Ok;
         while (!Raylib.WindowShouldClose() && !_stopSignalled && !WindowSystemErrors.WindowLost)
         {
+            long frameStart = Stopwatch.GetTimestamp();
             work.Restart();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             bool minimised = Raylib.IsWindowMinimized();
@@ -238,37 +271,60 @@ public sealed class DesktopApp
             var lb = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.MakeCurrent();
             if (frame > 0) input.Poll(world, lb);
+            if (player != null && frame > 0 && player.Tick(world) != PlayScript.State.Running)
+            {
+                if (player.State == PlayScript.State.Failed)
+                {
+                    Log.Error(player.Failure!);
+                    exit = ExitCodes.PlayFailed;
+                }
+                else Log.Info($"Play script done; screens opened: {string.Join(", ", player.Opened)}");
+                break;
+            }
             float dt = fixedDt > 0 ? fixedDt : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+            long stepStart = Stopwatch.GetTimestamp();
             world.Step(dt * _o.Speed);
-            clicks.Step(world, dt * _o.Speed);
+            long stepEnd = Stopwatch.GetTimestamp();
             audio?.Update();
             UpdateCursor(world);
-            renderer.Prepare(world, frame == 0 ? FirstPaintMs : PaintMs);
+            // The last frame of a scripted run is photographed: every picture it asked for is there first.
+            bool last = limit != null && frame + 1 >= limit;
+            if (last && _o.ScreenshotPath != null) FinishPictures(world, renderer, sprites);
+            renderer.Prepare(world, lb, UploadMs);
+            long prepared = Stopwatch.GetTimestamp();
+            if (sprites.Uploaded > 0) _frames.Note($"{sprites.Uploaded} pictures to the card");
             if (frame == 0) Mark("first step and pictures");
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(BarColor);
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             renderer.Draw(world, lb, dt, world.TimeSeconds);
+            if (frame == 0) sprites.PrimeDrawing();
             Raylib.EndBlendMode();
             frame++;
-            bool last = limit != null && frame >= limit;
             if (last && _o.ScreenshotPath != null)
             {
                 Rlgl.DrawRenderBatchActive();
                 WriteScreenshot(_o.ScreenshotPath);
             }
             workSeconds += work.Elapsed.TotalSeconds;
+            long drawn = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             input.Presented(world.SceneVersion);
+            long swapped = Stopwatch.GetTimestamp();
+            double swapMs = (swapped - drawn) * 1000.0 / Stopwatch.Frequency;
+            if ((swapped - frameStart) * 1000.0 / Stopwatch.Frequency > 25)
+                _frames.Note($"step {Ms(stepStart, stepEnd):F0} ms, pictures {Ms(stepEnd, prepared):F0} ms, drawing {Ms(prepared, drawn):F0} ms, swap {swapMs:F0} ms");
+            LogFrame(frame, frameStart, swapped, frameEnd, world);
+            frameEnd = swapped;
             if (frame == 1)
             {
                 firstFrameMs = _sinceStart.Elapsed.TotalMilliseconds;
                 double sinceProcess = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
                 Mark("drawn");
-                var stages = string.Join(", ", _marks.Select((m, i) => $"{m.Stage} {m.Ms - (i > 0 ? _marks[i - 1].Ms : 0):F0}"));
-                clips?.Start();
-                Log.Info($"First frame on screen {sinceProcess:F0} ms after the process started ({firstFrameMs:F0} ms after Main: {stages}; {sprites.Painted} pictures painted)");
+                string stages;
+                lock (_marks) stages = string.Join(", ", _marks.OrderBy(m => m.Ms).Select(m => $"{m.Stage} at {m.Ms:F0}"));
+                Log.Info($"First frame on screen {sinceProcess:F0} ms after the process started ({firstFrameMs:F0} ms after Main: {stages})");
             }
             if (last) break;
             pacer.Wait();
@@ -287,8 +343,69 @@ public sealed class DesktopApp
                 steady = $"; after the first {SteadyFrom} frames {(frame - 1 - SteadyFrom) / secs:F1} fps, slowest frame {slowest * 1000.0 / Stopwatch.Frequency:F1} ms";
             }
             Log.Info($"{frame} frames in {wall:F2} s: {frame / wall:F1} fps, {workSeconds / frame * 1000:F2} ms of work a frame (ready for {frame / Math.Max(workSeconds, 1e-6):F0} fps){steady}");
+            LogFrames();
+            Log.Info($"{sprites.Painted} pictures painted on workers in {sprites.PaintMs:F0} ms of their time; the longest a frame spent handing them to the card {sprites.LongestUploadMs:F2} ms");
+            using var self = Process.GetCurrentProcess();
+            var gc = GC.GetGCMemoryInfo();
+            Log.Info($"Memory: peak working set {self.PeakWorkingSet64 / 1048576} MB, managed heap {gc.HeapSizeBytes / 1048576} MB (committed {gc.TotalCommittedBytes / 1048576} MB)");
         }
-        return WindowSystemErrors.WindowLost ? ExitCodes.WindowLost : ExitCodes.Ok;
+        return WindowSystemErrors.WindowLost ? ExitCodes.WindowLost : exit;
+    }
+
+    private PlayScript? _script;
+    private readonly int[] _collections = new int[3];
+    private string _lastScene = "";
+    private readonly FrameLog _frames = new();
+
+    /// <summary>Reads the --play script, if one was given; false (and the reason on stderr) when it cannot be used.</summary>
+    private bool TryLoadScript(out PlayScript? script)
+    {
+        script = null;
+        if (_o.PlayPath == null) return true;
+        try
+        {
+            script = PlayScript.Parse(File.ReadAllText(_o.PlayPath));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            Console.Error.WriteLine($"Vantor Pro: the play script {_o.PlayPath} cannot be used: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The frame's figures into the frame log; the frame's scene is the active one after its step.</summary>
+    private void LogFrame(int frame, long start, long end, long previousEnd, World world)
+    {
+        // What may have made the frame slow, kept with it if it was.
+        for (int gen = 0; gen < 3; gen++)
+        {
+            int n = GC.CollectionCount(gen);
+            if (n != _collections[gen] && frame > 1) _frames.Note($"collection of generation {gen}");
+            _collections[gen] = n;
+        }
+        if (world.ActiveSceneName != _lastScene) _frames.Note("switch to " + world.ActiveSceneName);
+        _lastScene = world.ActiveSceneName;
+        double ms = (end - start) * 1000.0 / Stopwatch.Frequency;
+        double gap = previousEnd == 0 ? 0 : (end - previousEnd) * 1000.0 / Stopwatch.Frequency;
+        _frames.Add(frame, ms, gap, world.ActiveSceneName);
+    }
+
+    /// <summary>Asks for the frame's pictures and waits until all are painted and on the card.</summary>
+    private static void FinishPictures(World world, UiRenderer renderer, SpriteCache sprites)
+    {
+        renderer.Prepare(world, Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), 0);
+        sprites.Flush();
+    }
+
+    /// <summary>The game's, the engine's and the desktop's code compiled in the background once the window is up.</summary>
+
+    private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
+
+    private void LogFrames()
+    {
+        Log.Info(_frames.Summary());
+        if (_frames.Frames > 0) Log.Info(_frames.Details());
     }
 
     private volatile bool _stopSignalled;
@@ -332,6 +449,8 @@ public static class ExitCodes
     public const int Ok = 0;
     public const int Failed = 1;
     public const int NoDisplay = 2;
+    /// <summary>A step of the --play script could not be done.</summary>
+    public const int PlayFailed = 3;
     /// <summary>The save file is there but cannot be read (sysexits' EX_NOINPUT).</summary>
     public const int SaveUnreadable = 66;
     /// <summary>Another copy of the game has the data folder open (sysexits' EX_TEMPFAIL: try again once it is closed).</summary>

@@ -9,13 +9,16 @@ public sealed class Painter
 {
     private readonly Fonts _fonts;
     private readonly float _pixelsPerUnit;
+    private readonly IGlyphSink? _letters;
 
-    public Painter(Gfx gfx, Fonts fonts, Rect box, float pixelsPerUnit)
+    /// <param name="letters">Where letters go when the shapes do not go through raylib (a picture painted in memory).</param>
+    public Painter(Gfx gfx, Fonts fonts, Rect box, float pixelsPerUnit, IGlyphSink? letters = null)
     {
         G = gfx;
         _fonts = fonts;
         Box = box;
         _pixelsPerUnit = pixelsPerUnit;
+        _letters = letters;
     }
 
     public Gfx G { get; }
@@ -51,8 +54,8 @@ public sealed class Painter
     /// <summary>Text centred on (x, y), <paramref name="size"/> units tall.</summary>
     public void Text(string s, float x, float y, float size, Color c, bool bold = true)
     {
-        float w = _fonts.UnitWidth(s, bold) * size;
-        _fonts.DrawLine(s, V(x - w / 2, y - size / 2), size, Gfx.Premultiplied(c), bold, _pixelsPerUnit);
+        float w = (_letters != null ? _fonts.Measure(s, bold) : _fonts.UnitWidth(s, bold)) * size;
+        _fonts.DrawLine(s, V(x - w / 2, y - size / 2), size, Gfx.Premultiplied(c), bold, _pixelsPerUnit, _letters);
     }
 
     /// <summary>A gentle highlight on the upper left, the friendly glossy look.</summary>

@@ -105,8 +105,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         v.Pending = false;
         if (!Ready(v))
         {
-            // Music still being synthesised: it starts as soon as it is there.
+            // Music still being synthesised (or not yet begun: it is made when first played) starts as soon as it is there.
             v.Pending = _library.Knows(clip.name);
+            _library.Request(clip.name);
             return;
         }
         Start(v);
@@ -270,9 +271,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         if (_sounds.TryGetValue(clip, out sound)) return true;
         var samples = _library.TryGet(clip);
         if (samples == null || samples.Length == 0) return false;
-        fixed (float* p = samples)
+        fixed (short* p = samples)
         {
-            var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = SoundSynth.SampleRate, SampleSize = 32, Channels = 1, Data = p };
+            var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = SoundSynth.SampleRate, SampleSize = 16, Channels = 1, Data = p };
             sound = Raylib.LoadSoundFromWave(wave);
         }
         if (!Raylib.IsSoundValid(sound)) return false;
@@ -288,11 +289,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         length = 0;
         var samples = _library.TryGet(clip);
         if (samples == null || samples.Length == 0) return false;
-        length = SoundSynth.WavLength(samples);
+        length = SoundSynth.WavLength(samples.Length);
         data = (IntPtr)NativeMemory.Alloc((nuint)length);
         var span = new Span<byte>(data.ToPointer(), length);
         SoundSynth.EncodeWav(span, samples, SoundSynth.SampleRate);
         _wavs[clip] = (data, length);
+        // The music streams from its copy from now on; an effect may still be wanted as a sound of its own.
+        if (SoundSynth.IsLoop(clip)) _library.HandedOver(clip);
         return true;
     }
 

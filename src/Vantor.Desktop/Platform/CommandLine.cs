@@ -17,8 +17,8 @@ public sealed class DesktopOptions
     public int WindowHeight = 960;
     /// <summary>Frame-rate cap; 0 for none (to measure how fast frames can be drawn).</summary>
     public int? MaxFps;
-    /// <summary>Objects to click, by name, one after another once each is on screen (--click).</summary>
-    public readonly List<string> Clicks = new();
+    /// <summary>A play script to run instead of the player's hands (see <see cref="PlayScript"/>).</summary>
+    public string? PlayPath;
     public bool Help;
 
     public const string DefaultServer = "http://127.0.0.1:5080";
@@ -45,8 +45,7 @@ public sealed class DesktopOptions
           --no-audio         no sound at all
           --max-fps N        cap the frame rate at N (default 60; 0 = no cap, for measuring)
           --font PATH        draw text with this TTF/OTF font (else VANTOR_FONT, else the system's)
-          --click NAME       click the object of that name (or path from one: Ofis3/_upgradearea/UpgX)
-                             once it is on screen, scrolled to if need be; repeat for several
+          --play FILE        play the steps of a script (clicks, typing, waits), then quit
           --help             this text
 
         Keys: F11 full screen, Space taps the laboratory, Tab/Enter in text fields.
@@ -69,7 +68,6 @@ public sealed class DesktopOptions
         ["--max-fps"] = "--max-fps 0 (no cap)",
         ["--font"] = "--font /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         ["--scene"] = "--scene Gallery",
-        ["--click"] = "--click OfficeButton",
     };
 
     private static string Example(string option) => "for example " + Examples[option];
@@ -147,7 +145,7 @@ public sealed class DesktopOptions
                 }
                 case "--font": o.FontPath = NonEmpty(a, Value()); break;
                 case "--scene": o.Scene = NonEmpty(a, Value()); break;
-                case "--click": o.Clicks.Add(NonEmpty(a, Value())); break;
+                case "--play": o.PlayPath = NonEmpty(a, Value()); break;
                 default: throw new FormatException($"unknown option '{args[i]}': --help lists the options");
             }
         }

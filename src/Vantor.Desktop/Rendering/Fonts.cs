@@ -18,6 +18,8 @@ public sealed class Fonts : IDisposable
     private sealed class Face
     {
         public Font Big, Small;
+        /// <summary>The two atlases' coverage, for letters painted into pictures off the frame thread.</summary>
+        public FontAtlas? BigAtlas, SmallAtlas;
         public bool Owned;
         public readonly Dictionary<int, float> Advance = new();
         public readonly Dictionary<string, float> Widths = new(StringComparer.Ordinal);
@@ -38,6 +40,7 @@ public sealed class Fonts : IDisposable
         public Rectangle* Recs;
         public int Count;
         public Raylib_cs.Image Atlas;
+        public FontAtlas? Coverage;
     }
 
     /// <summary>The font files found and rasterised, before any window exists.</summary>
@@ -106,10 +109,30 @@ public sealed class Fonts : IDisposable
         Rectangle* recs = null;
         // The same padding raylib's own loader uses, so glyph edges never bleed into neighbours.
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, size, 4, 0);
-        Raylib.ImageFormat(&atlas, PixelFormat.UncompressedR8G8B8A8);
+        // The letters live on in the atlas; their own bitmaps are not drawn from again.
+        for (int i = 0; i < cps.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        // Two bytes a pixel (grey and alpha) are half the memory of RGBA for the same letters.
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha) Raylib.ImageFormat(&atlas, PixelFormat.UncompressedGrayAlpha);
         // The frame is drawn with the premultiplied blend: white with coverage in alpha becomes coverage everywhere.
-        Raylib.ImageAlphaPremultiply(&atlas);
-        return new Rasterised { Path = path, Size = size, Glyphs = glyphs, Recs = recs, Count = cps.Length, Atlas = atlas };
+        var px = (byte*)atlas.Data;
+        int n = atlas.Width * atlas.Height;
+        var cov = new byte[n];
+        for (int i = 0; i < n; i++) px[2 * i] = cov[i] = px[2 * i + 1];
+        return new Rasterised { Path = path, Size = size, Glyphs = glyphs, Recs = recs, Count = cps.Length, Atlas = atlas, Coverage = new FontAtlas(cov, atlas.Width, atlas.Height) };
+    }
+
+    /// <summary>The alpha of an RGBA atlas: the atlas is white, so that is all there is to it.</summary>
+    private static unsafe FontAtlas CoverageOf(Raylib_cs.Image rgba)
+    {
+        int n = rgba.Width * rgba.Height;
+        var cov = new byte[n];
+        var src = (byte*)rgba.Data;
+        for (int i = 0; i < n; i++) cov[i] = src[i * 4 + 3];
+        return new FontAtlas(cov, rgba.Width, rgba.Height);
     }
 
     private static unsafe Font Upload(Rasterised r)
@@ -129,8 +152,8 @@ public sealed class Fonts : IDisposable
             Log.Warn(found == null
                 ? "No TrueType font found (try --font PATH or VANTOR_FONT, or install fonts-dejavu-core); using raylib's built-in font, which lacks Turkish letters"
                 : $"Font {found.Regular} could not be loaded; using raylib's built-in font, which lacks Turkish letters");
-            var d = Premultiply(Raylib.GetFontDefault());
-            _regular = new Face { Big = d, Small = d };
+            var d = Premultiply(Raylib.GetFontDefault(), out var atlas);
+            _regular = new Face { Big = d, Small = d, BigAtlas = atlas, SmallAtlas = atlas };
             _bold = _regular;
             FakeBold = true;
             Description = "raylib default font";
@@ -147,15 +170,16 @@ public sealed class Fonts : IDisposable
     {
         var b = Upload(big);
         var s = small != null ? Upload(small) : b;
-        return new Face { Big = b, Small = s, Owned = true };
+        return new Face { Big = b, Small = s, Owned = true, BigAtlas = big.Coverage, SmallAtlas = small?.Coverage ?? big.Coverage };
     }
 
     /// <summary>raylib's own font, its atlas converted for the premultiplied blend (a copy; the original stays raylib's).</summary>
-    private static Font Premultiply(Font font)
+    private static Font Premultiply(Font font, out FontAtlas coverage)
     {
         var img = Raylib.LoadImageFromTexture(font.Texture);
         Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
         Raylib.ImageAlphaPremultiply(ref img);
+        coverage = CoverageOf(img);
         font.Texture = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
@@ -164,9 +188,18 @@ public sealed class Fonts : IDisposable
 
     private Face FaceOf(bool bold) => bold ? _bold : _regular;
 
+    // The caches belong to the frame thread; pictures painted on workers measure afresh (see Measure).
     private static float AdvanceOf(Face f, int cp)
     {
         if (f.Advance.TryGetValue(cp, out var a)) return a;
+        a = MeasureAdvance(f, cp);
+        f.Advance[cp] = a;
+        return a;
+    }
+
+    /// <summary>A letter's advance at size 1, read from the font itself (any thread).</summary>
+    private static float MeasureAdvance(Face f, int cp)
+    {
         var font = f.Big;
         int index = Raylib.GetGlyphIndex(font, cp);
         var info = Raylib.GetGlyphInfo(font, cp);
@@ -175,9 +208,7 @@ public sealed class Fonts : IDisposable
         {
             unsafe { adv = font.Recs[index].Width; }
         }
-        a = adv / font.BaseSize;
-        f.Advance[cp] = a;
-        return a;
+        return adv / font.BaseSize;
     }
 
     /// <summary>Width of <paramref name="text"/> at font size 1.</summary>
@@ -197,23 +228,57 @@ public sealed class Fonts : IDisposable
         return w;
     }
 
-    /// <summary>Draws one line at <paramref name="pos"/> (top-left) in the current transform; <paramref name="pixelsPerUnit"/> picks the atlas.</summary>
-    public void DrawLine(string text, Vector2 pos, float size, Raylib_cs.Color color, bool bold, float pixelsPerUnit)
+    /// <summary>Width of <paramref name="text"/> at font size 1 without the frame thread's caches (for pictures painted on workers).</summary>
+    public float Measure(string text, bool bold)
+    {
+        var f = FaceOf(bold);
+        float w = 0;
+        for (int i = 0; i < text.Length; i++) w += MeasureAdvance(f, Codepoints.Next(text, ref i));
+        return bold && FakeBold ? w + 0.03f : w;
+    }
+
+    /// <summary>
+    /// Draws one line at <paramref name="pos"/> (top-left) in the current transform; <paramref name="pixelsPerUnit"/> picks the atlas.
+    /// With a <paramref name="sink"/> the letters go there instead of through raylib (safe off the frame thread).
+    /// </summary>
+    public void DrawLine(string text, Vector2 pos, float size, Raylib_cs.Color color, bool bold, float pixelsPerUnit, IGlyphSink? sink = null)
     {
         var f = FaceOf(bold);
         bool useSmall = size * pixelsPerUnit <= SmallSize * 1.15f;
         var font = useSmall ? f.Small : f.Big;
+        var atlas = useSmall ? f.SmallAtlas : f.BigAtlas;
         float x = pos.X;
         for (int i = 0; i < text.Length; i++)
         {
             int cp = Codepoints.Next(text, ref i);
             if (cp != ' ')
             {
-                Raylib.DrawTextCodepoint(font, cp, new Vector2(x, pos.Y), size, color);
-                if (bold && FakeBold) Raylib.DrawTextCodepoint(font, cp, new Vector2(x + size * 0.03f, pos.Y), size, color);
+                if (sink != null && atlas != null)
+                {
+                    Glyph(sink, atlas, font, cp, new Vector2(x, pos.Y), size, color);
+                    if (bold && FakeBold) Glyph(sink, atlas, font, cp, new Vector2(x + size * 0.03f, pos.Y), size, color);
+                }
+                else if (sink == null)
+                {
+                    Raylib.DrawTextCodepoint(font, cp, new Vector2(x, pos.Y), size, color);
+                    if (bold && FakeBold) Raylib.DrawTextCodepoint(font, cp, new Vector2(x + size * 0.03f, pos.Y), size, color);
+                }
             }
-            x += AdvanceOf(f, cp) * size;
+            x += (sink != null ? MeasureAdvance(f, cp) : AdvanceOf(f, cp)) * size;
         }
+    }
+
+    /// <summary>The quad raylib's DrawTextCodepoint draws for a letter, handed to a sink.</summary>
+    private static unsafe void Glyph(IGlyphSink sink, FontAtlas atlas, Font font, int cp, Vector2 pos, float size, Raylib_cs.Color color)
+    {
+        int index = Raylib.GetGlyphIndex(font, cp);
+        float k = size / font.BaseSize;
+        var rec = font.Recs[index];
+        var info = font.Glyphs[index];
+        float pad = font.GlyphPadding;
+        var dst = new Rectangle(pos.X + info.OffsetX * k - pad * k, pos.Y + info.OffsetY * k - pad * k, (rec.Width + 2 * pad) * k, (rec.Height + 2 * pad) * k);
+        var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+        sink.Glyph(atlas, src, dst, color);
     }
 
     public void Dispose()

@@ -13,6 +13,7 @@ namespace Vantor.Desktop.Rendering;
 /// </summary>
 public sealed class Gfx
 {
+    private readonly IShapeSink _sink;
     private readonly List<Vector2> _normals = new(128);
     private readonly List<Vector2> _poly = new(128);
     private readonly List<Vector2> _poly2 = new(128);
@@ -20,6 +21,9 @@ public sealed class Gfx
 
     /// <summary>Length of one screen pixel in the units being drawn (for the smoothing fringe).</summary>
     public float Pixel = 1f;
+
+    /// <summary>Shapes drawn through rlgl (the frame), or into <paramref name="sink"/> (a picture painted off the frame thread).</summary>
+    public Gfx(IShapeSink? sink = null) { _sink = sink ?? RlglSink.Instance; }
 
     /// <summary>A colour for raylib's own drawing calls, premultiplied like everything else.</summary>
     public static Color Premultiplied(EColor c)
@@ -29,22 +33,13 @@ public sealed class Gfx
         return new Color(B(c.r * a), B(c.g * a), B(c.b * a), B(a));
     }
 
-    private static void Vertex(Vector2 p, EColor c)
+    private void Vertex(Vector2 p, EColor c)
     {
         float a = Math.Clamp(c.a, 0f, 1f);
-        Rlgl.Color4f(c.r * a, c.g * a, c.b * a, a);
-        Rlgl.Vertex2f(p.X, p.Y);
+        _sink.Vertex(p.X, p.Y, c.r * a, c.g * a, c.b * a, a);
     }
 
-    /// <summary>
-    /// Quads on the plain white texture. raylib keeps the last picture's texture for the next
-    /// quads (text and pictures are quads too), so it is set every time; it costs nothing when unchanged.
-    /// </summary>
-    private static void BeginQuads()
-    {
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin((int)DrawMode.Quads);
-    }
+    private void BeginQuads() => _sink.Begin(triangles: false);
 
     private static EColor ColorAt(float y, ERect r, EColor top, EColor? bottom) =>
         bottom is { } b && r.height > 0 ? EColor.Lerp(top, b, (y - r.y) / r.height) : top;
@@ -56,7 +51,7 @@ public sealed class Gfx
         if (n < 3 || (top.a <= 0.002f && (bottom == null || bottom.Value.a <= 0.002f))) return;
         // Quads (drawn through the batch's index buffer) carry two triangles in four vertices: the
         // fan goes two triangles at a time, the fringe one quad per edge.
-        Rlgl.CheckRenderBatchLimit(n * 6 + 8);
+        _sink.Reserve(n * 6 + 8);
         BeginQuads();
         var c0 = ColorAt(poly[0].Y, span, top, bottom);
         for (int i = 1; i < n - 1; i += 2)
@@ -85,7 +80,7 @@ public sealed class Gfx
                 Vertex(a, ca); Vertex(ao, cao); Vertex(bo, cbo); Vertex(b, cb);
             }
         }
-        Rlgl.End();
+        _sink.End();
     }
 
     /// <summary>A band from the polygon outwards by <paramref name="width"/> (negative: inwards), fading from inner to outer colour.</summary>
@@ -94,7 +89,7 @@ public sealed class Gfx
         int n = poly.Count;
         if (n < 3 || (inner.a <= 0.002f && outer.a <= 0.002f)) return;
         Geometry.VertexNormals(poly, _normals);
-        Rlgl.CheckRenderBatchLimit(n * 4 + 8);
+        _sink.Reserve(n * 4 + 8);
         BeginQuads();
         for (int i = 0; i < n; i++)
         {
@@ -105,7 +100,7 @@ public sealed class Gfx
             var bo = b + _normals[j] * width;
             Vertex(a, inner); Vertex(ao, outer); Vertex(bo, outer); Vertex(b, inner);
         }
-        Rlgl.End();
+        _sink.End();
     }
 
     /// <summary>A stroke along the polygon's edge, inside it, with smoothed borders.</summary>
@@ -217,11 +212,11 @@ public sealed class Gfx
             var p1 = c + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * r1;
             var p2 = c + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * r1;
             var p3 = c + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * r0;
-            Rlgl.CheckRenderBatchLimit(6);
-            Rlgl.Begin((int)DrawMode.Triangles);
+            _sink.Reserve(6);
+            _sink.Begin(triangles: true);
             Vertex(p0, color); Vertex(p1, color); Vertex(p2, color);
             Vertex(p0, color); Vertex(p2, color); Vertex(p3, color);
-            Rlgl.End();
+            _sink.End();
         }
     }
 
@@ -241,4 +236,41 @@ public sealed class Gfx
             FillConvex(_poly, new ERect(c.X - outer, c.Y - outer, outer * 2, outer * 2), color, bottom, smooth: true);
         }
     }
+}
+
+/// <summary>Where <see cref="Gfx"/> sends its vertices: colours premultiplied, quads as two triangles (0 1 2, 0 2 3).</summary>
+public interface IShapeSink
+{
+    /// <summary>Room for this many vertices in one go.</summary>
+    void Reserve(int vertices);
+    /// <summary>Starts quads (four vertices each) or triangles on the plain white texture.</summary>
+    void Begin(bool triangles);
+    void Vertex(float x, float y, float r, float g, float b, float a);
+    void End();
+}
+
+/// <summary>Vertices into raylib's batch, under its current matrix.</summary>
+public sealed class RlglSink : IShapeSink
+{
+    public static readonly RlglSink Instance = new();
+
+    public void Reserve(int vertices) => Rlgl.CheckRenderBatchLimit(vertices);
+
+    /// <summary>
+    /// raylib keeps the last picture's texture for the next quads (text and pictures are quads too),
+    /// so the white one is set every time; it costs nothing when unchanged.
+    /// </summary>
+    public void Begin(bool triangles)
+    {
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin((int)(triangles ? DrawMode.Triangles : DrawMode.Quads));
+    }
+
+    public void Vertex(float x, float y, float r, float g, float b, float a)
+    {
+        Rlgl.Color4f(r, g, b, a);
+        Rlgl.Vertex2f(x, y);
+    }
+
+    public void End() => Rlgl.End();
 }

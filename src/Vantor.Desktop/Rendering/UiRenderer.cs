@@ -57,38 +57,35 @@ public sealed class UiRenderer : IDisposable
     /// <summary>Objects drawn in the last frame (for the frame log).</summary>
     public int DrawnObjects { get; private set; }
 
-    // ---- sprites are painted before the frame starts ------------------------------------
+    // ---- pictures are asked for before the frame starts ---------------------------------------
 
-    private readonly System.Diagnostics.Stopwatch _paintClock = new();
-    private double _paintMs;
+    /// <summary>Frames between two looks through the hidden objects for pictures to paint ahead.</summary>
+    private const int AheadEvery = 30;
+    private int _untilAhead;
 
     /// <summary>
-    /// Paints pictures the tree will need this frame, for at most <paramref name="maxMs"/> (always at
-    /// least one); the rest follow in the next frames, so a screen of new pictures never stalls a frame.
+    /// Asks for the pictures the tree shows now, then (every so often) for those of hidden panels and
+    /// of scenes being made ready, so they are painted before anyone opens them; then hands painted
+    /// pictures to the card for at most <paramref name="uploadMs"/>. Nothing is painted on this thread.
     /// </summary>
-    public void Prepare(World world, double maxMs)
+    public void Prepare(World world, Letterbox lb, double uploadMs)
     {
+        _prepareScale = lb.Scale;
         world.GetDrawOrder(_roots);
-        _paintMs = maxMs;
-        _paintClock.Restart();
-        bool first = true;
-        foreach (var r in _roots) PrepareIn(r, ref first);
-        // Pictures last drawn larger than they were painted (a bigger window, full screen) are
-        // painted again at their new size, within the same budget.
-        if (_wanted.Count == 0) return;
-        _grow.Clear();
-        foreach (var kv in _wanted) _grow.Add(kv);
-        foreach (var (id, px) in _grow)
+        foreach (var r in _roots) RequestIn(r);
+        // Pictures last drawn larger than they were painted (a bigger window, full screen) are painted again at their new size.
+        foreach (var (id, px) in _wanted) _sprites.Request(id, px);
+        _wanted.Clear();
+        if (--_untilAhead <= 0)
         {
-            if (!first && _paintClock.Elapsed.TotalMilliseconds > _paintMs) return;
-            _sprites.Ensure(id, px);
-            _wanted.Remove(id);
-            first = false;
+            _untilAhead = AheadEvery;
+            foreach (var g in world.AllObjects()) RequestAhead(g);
+            foreach (var g in world.PreparedObjects()) RequestAhead(g);
         }
+        _sprites.Upload(uploadMs);
     }
 
     private readonly Dictionary<string, int> _wanted = new(StringComparer.Ordinal);
-    private readonly List<KeyValuePair<string, int>> _grow = new();
 
     /// <summary>Notes a picture shown noticeably larger on screen than it was painted.</summary>
     private void WantSharper(string id, SpriteCache.Entry entry, ERect dest)
@@ -100,17 +97,27 @@ public sealed class UiRenderer : IDisposable
         if (!_wanted.TryGetValue(id, out var had) || had < want) _wanted[id] = want;
     }
 
-    private void PrepareIn(GameObject g, ref bool first)
+    private float _prepareScale;
+
+    private void RequestIn(GameObject g)
     {
         if (!g.activeInHierarchy) return;
-        if (!first && _paintClock.Elapsed.TotalMilliseconds > _paintMs) return;
         var img = g.GetComponent<Image>();
-        if (img is { enabled: true, sprite: { Length: > 0 } id } && !_sprites.Has(id))
-        {
-            _sprites.Ensure(id);
-            first = false;
-        }
-        for (int i = 0; i < g.childCount; i++) PrepareIn(g.GetChild(i), ref first);
+        if (img is { enabled: true, sprite: { Length: > 0 } id } && !_sprites.Has(id)) _sprites.Request(id, shown: ShownPixels(g, id));
+        for (int i = 0; i < g.childCount; i++) RequestIn(g.GetChild(i));
+    }
+
+    private void RequestAhead(GameObject g)
+    {
+        if (g.GetComponent<Image>() is { sprite: { Length: > 0 } id } && !_sprites.Has(id)) _sprites.Request(id, now: false, shown: ShownPixels(g, id));
+    }
+
+    /// <summary>About how many pixels long the picture will be on screen, where its object stands now.</summary>
+    private int ShownPixels(GameObject g, string id)
+    {
+        var r = g.transform.worldRect;
+        float side = SpriteBook.Find(id).Aspect >= 1 ? r.width : r.height;
+        return (int)MathF.Ceiling(Math.Max(0, side * _prepareScale));
     }
 
     // ---- the frame -------------------------------------------------------------------------
@@ -258,7 +265,11 @@ public sealed class UiRenderer : IDisposable
         EColor? bottom = img.gradientBottom is { } gb ? Final(gb, alpha, greyed, img) : null;
         if (img.sprite is { Length: > 0 } id)
         {
-            if (!_sprites.TryGet(id, out var entry)) return; // painted before the next frame
+            if (!_sprites.TryGet(id, out var entry))
+            {
+                Placeholder(r, col);
+                return;
+            }
             var dest = r;
             if (img.preserveAspect)
             {
@@ -328,6 +339,24 @@ public sealed class UiRenderer : IDisposable
         }
         if (img.outlineWidth > 0 && img.outlineColor.a > 0)
             Stroke(img.shape, r, img.cornerRadius, poly, img.outlineWidth, Final(img.outlineColor, alpha, greyed, null));
+    }
+
+    private static readonly EColor BackdropTop = EColor.Hex("#1B2747"), BackdropBottom = EColor.Hex("#0C1224");
+
+    /// <summary>
+    /// Where a picture is still being painted (a frame or two): a faint rounded shape, or for a
+    /// backdrop the dark of the room, so nothing flashes and the layout already reads.
+    /// </summary>
+    private void Placeholder(ERect r, EColor col)
+    {
+        var canvas = RectTransform.Canvas;
+        if (r.width * r.height >= canvas.width * canvas.height * 0.6f)
+        {
+            Fill(ImageShape.Rectangle, Snap(r), 0, BackdropTop with { a = col.a }, BackdropBottom with { a = col.a });
+            return;
+        }
+        r = Snap(r);
+        Fill(ImageShape.RoundedRect, r, Math.Min(r.width, r.height) * 0.3f, new EColor(1, 1, 1, 0.07f * col.a), new EColor(1, 1, 1, 0.03f * col.a));
     }
 
     /// <summary>A soft shadow under a widget shape: from the cached pictures where it can, as geometry otherwise.</summary>

@@ -80,15 +80,43 @@ public static class SoundSynth
         File.WriteAllBytes(path, bytes);
     }
 
-    /// <summary>Bytes of the WAV file <see cref="EncodeWav"/> makes of <paramref name="samples"/>.</summary>
-    public static int WavLength(float[] samples) => checked(44 + samples.Length * 2);
+    /// <summary>Bytes of the WAV file <see cref="EncodeWav(Span{byte}, float[], int)"/> makes of <paramref name="samples"/>.</summary>
+    public static int WavLength(float[] samples) => WavLength(samples.Length);
 
-    /// <summary>16-bit PCM mono WAV into <paramref name="span"/> (<see cref="WavLength"/> bytes); samples outside [-1, 1] are clamped.</summary>
+    /// <summary>Bytes of a 16-bit mono WAV file of <paramref name="sampleCount"/> samples.</summary>
+    public static int WavLength(int sampleCount) => checked(44 + sampleCount * 2);
+
+    /// <summary>One sample as 16-bit PCM: clamped to [-1, 1], NaN as silence.</summary>
+    public static short Pcm16(float v) => float.IsNaN(v) ? (short)0 : (short)MathF.Round(Math.Clamp(v, -1f, 1f) * 32767f);
+
+    /// <summary>The samples as 16-bit PCM, the form the game keeps them in.</summary>
+    public static short[] ToPcm16(float[] samples)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        var pcm = new short[samples.Length];
+        for (int i = 0; i < samples.Length; i++) pcm[i] = Pcm16(samples[i]);
+        return pcm;
+    }
+
+    /// <summary>16-bit PCM mono WAV into <paramref name="span"/> (<see cref="WavLength(float[])"/> bytes); samples outside [-1, 1] are clamped.</summary>
     public static void EncodeWav(Span<byte> span, float[] samples, int sampleRate = SampleRate)
     {
         ArgumentNullException.ThrowIfNull(samples);
+        WriteHeader(span, samples.Length, sampleRate);
+        for (int i = 0; i < samples.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(span[(44 + 2 * i)..], Pcm16(samples[i]));
+    }
+
+    /// <summary>16-bit PCM mono WAV of samples already in 16 bits.</summary>
+    public static void EncodeWav(Span<byte> span, ReadOnlySpan<short> pcm, int sampleRate = SampleRate)
+    {
+        WriteHeader(span, pcm.Length, sampleRate);
+        for (int i = 0; i < pcm.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(span[(44 + 2 * i)..], pcm[i]);
+    }
+
+    private static void WriteHeader(Span<byte> span, int sampleCount, int sampleRate)
+    {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
-        int dataBytes = checked(samples.Length * 2);
+        int dataBytes = checked(sampleCount * 2);
         if (span.Length < 44 + dataBytes) throw new ArgumentException("Too small for the WAV file", nameof(span));
         "RIFF"u8.CopyTo(span);
         BinaryPrimitives.WriteInt32LittleEndian(span[4..], 36 + dataBytes);
@@ -103,12 +131,5 @@ public static class SoundSynth
         BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
         "data"u8.CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
-        for (int i = 0; i < samples.Length; i++)
-        {
-            float v = samples[i];
-            if (float.IsNaN(v)) v = 0;
-            short pcm = (short)MathF.Round(Math.Clamp(v, -1f, 1f) * 32767f);
-            BinaryPrimitives.WriteInt16LittleEndian(span[(44 + 2 * i)..], pcm);
-        }
     }
 }

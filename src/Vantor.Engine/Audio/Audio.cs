@@ -8,13 +8,29 @@ public sealed class AudioClip
         this.name = name;
         this.samples = samples;
         this.frequency = frequency;
-        length = lengthSeconds ?? (samples == null ? 0.5f : samples.Length / (float)frequency);
+        _length = lengthSeconds ?? (samples == null ? 0.5f : samples.Length / (float)frequency);
     }
+
+    /// <summary>
+    /// A clip whose sound is still being made elsewhere (the desktop synthesises in the background):
+    /// no samples here, and its length asked of <paramref name="length"/> (0 while it is not known).
+    /// </summary>
+    public static AudioClip Pending(string name, Func<float> length, int frequency = 44100) => new(name, length, frequency);
+
+    private AudioClip(string name, Func<float> length, int frequency)
+    {
+        this.name = name;
+        this.frequency = frequency;
+        _lengthOf = length;
+    }
+
+    private readonly float _length;
+    private readonly Func<float>? _lengthOf;
 
     public string name { get; }
     public float[]? samples { get; }
     public int frequency { get; }
-    public float length { get; }
+    public float length => _lengthOf?.Invoke() ?? _length;
     public override string ToString() => name;
 }
 

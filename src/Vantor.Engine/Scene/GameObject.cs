@@ -197,9 +197,22 @@ public sealed class GameObject
     /// <summary>Self and every descendant, depth first in child order.</summary>
     public IEnumerable<GameObject> SelfAndDescendants()
     {
+        // One walk with a path of its own: nested iterators would cost a step per level for every object.
         yield return this;
-        for (int i = 0; i < Children.Count; i++)
-            foreach (var d in Children[i].SelfAndDescendants()) yield return d;
+        var path = new List<(GameObject Node, int Next)> { (this, 0) };
+        while (path.Count > 0)
+        {
+            var (node, next) = path[^1];
+            if (next >= node.Children.Count)
+            {
+                path.RemoveAt(path.Count - 1);
+                continue;
+            }
+            path[^1] = (node, next + 1);
+            var child = node.Children[next];
+            yield return child;
+            path.Add((child, 0));
+        }
     }
 
     // ---- statics ---------------------------------------------------------------------

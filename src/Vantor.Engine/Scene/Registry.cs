@@ -22,20 +22,31 @@ public sealed class Prefab
 /// <summary>The game's scenes and resources, registered by name at boot.</summary>
 public sealed class GameRegistry
 {
-    private readonly Dictionary<string, Action> _scenes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<IEnumerator<object?>?>> _scenes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Prefab> _resources = new(StringComparer.Ordinal);
     private readonly List<Func<string, Prefab?>> _resourceFamilies = new();
     private readonly Dictionary<Key, Action> _keys = new();
 
     public void AddScene(string name, Action build)
     {
-        if (!_scenes.TryAdd(name, build)) throw new InvalidOperationException($"Scene '{name}' is registered twice");
+        if (!_scenes.TryAdd(name, () => { build(); return null; })) throw new InvalidOperationException($"Scene '{name}' is registered twice");
+    }
+
+    /// <summary>
+    /// A scene built in steps: each <c>yield return</c> is a point where a build ahead of the switch
+    /// (an asynchronous load waiting for its activation) may go on in the next frame, so a big scene
+    /// never costs one frame the whole of it. Loaded at once, it is built in one go as any other.
+    /// </summary>
+    public void AddSceneInSteps(string name, Func<IEnumerable<object?>> build)
+    {
+        if (!_scenes.TryAdd(name, () => build().GetEnumerator())) throw new InvalidOperationException($"Scene '{name}' is registered twice");
     }
 
     public bool HasScene(string name) => _scenes.ContainsKey(name);
     public IEnumerable<string> SceneNames => _scenes.Keys;
 
-    internal void BuildScene(string name) => _scenes[name]();
+    /// <summary>Runs the scene's builder up to its first step; what is left of it, or null when it is done.</summary>
+    internal IEnumerator<object?>? BuildScene(string name) => _scenes[name]();
 
     public void AddResource(string path, Func<GameObject?, GameObject> build)
     {

@@ -81,7 +81,8 @@ public sealed class World : IDisposable
 
     // ---- scenes ------------------------------------------------------------------------
 
-    public string ActiveSceneName => _activeScene?.Name ?? "";
+    /// <summary>The active scene; while a scene is built ahead, that scene (as during any load that replaces the scene).</summary>
+    public string ActiveSceneName => (_preparing is { Additive: false } p ? p.Scene.Name : _activeScene?.Name) ?? "";
 
     /// <summary>
     /// Counts every change of the loaded scenes (a load, additive or not, and an unload), so input
@@ -113,6 +114,34 @@ public sealed class World : IDisposable
         public required bool Additive;
         public AsyncOperation? Op;
         public int RequestFrame;
+        /// <summary>The scene built ahead while the load waits for its activation.</summary>
+        public Prepared? Ready;
+    }
+
+    /// <summary>
+    /// A scene's objects built ahead of its switch: not drawn, not hit, not found, and none of its
+    /// behaviours awoken or enabled, its animators still; its activation runs what the build held back.
+    /// </summary>
+    private sealed class Prepared
+    {
+        public required SceneInstance Scene;
+        public required bool Additive;
+        public readonly List<Component> Held = new();
+        public readonly List<Animation.Animator> Animators = new();
+        /// <summary>What is left of a builder in steps; null once it is built.</summary>
+        public IEnumerator<object?>? Steps;
+        public bool Started;
+    }
+
+    private Prepared? _preparing;
+    private readonly List<Prepared> _prepared = new();
+
+    /// <summary>Every object of the scenes built ahead and waiting for their switch (for painting their pictures early).</summary>
+    public IEnumerable<GameObject> PreparedObjects()
+    {
+        foreach (var p in _prepared.ToArray())
+            foreach (var r in p.Scene.Roots.ToArray())
+                foreach (var g in r.SelfAndDescendants()) yield return g;
     }
 
     public void LoadScene(string name, bool additive)
@@ -165,7 +194,7 @@ public sealed class World : IDisposable
         return true;
     }
 
-    private void PerformLoad(string name, bool additive)
+    private void PerformLoad(string name, bool additive, Prepared? ready = null)
     {
         SceneVersion++;
         if (!additive)
@@ -175,13 +204,23 @@ public sealed class World : IDisposable
             Scenes.Clear();
             _activeScene = null;
         }
+        if (ready != null)
+        {
+            Activate(ready);
+            SceneLoaded?.Invoke(name);
+            return;
+        }
         var scene = new SceneInstance(name, false);
         Scenes.Add(scene);
         if (!additive) _activeScene = scene;
         var previousBuild = _buildScene;
         _buildScene = scene;
         BeginDeferred();
-        try { Registry.BuildScene(name); }
+        try
+        {
+            var steps = Registry.BuildScene(name);
+            using (steps) while (steps?.MoveNext() == true) { }
+        }
         catch (Exception e) { OnError(e, $"building scene '{name}'"); }
         finally
         {
@@ -189,6 +228,70 @@ public sealed class World : IDisposable
             EndDeferred();
         }
         SceneLoaded?.Invoke(name);
+    }
+
+    /// <summary>
+    /// Builds a scene's objects now, holding back every lifecycle call (Awake, OnEnable) and its
+    /// animators until <see cref="Activate"/>. The builder sees the world as a load would show it:
+    /// the new scene and the persistent objects, not the scene it is about to replace.
+    /// </summary>
+    private Prepared Prepare(string name, bool additive)
+    {
+        var ready = new Prepared { Scene = new SceneInstance(name, false), Additive = additive };
+        _prepared.Add(ready);
+        BuildAhead(ready, all: false);
+        return ready;
+    }
+
+    /// <summary>The next step of a scene built ahead (every step left, with <paramref name="all"/>).</summary>
+    private void BuildAhead(Prepared ready, bool all)
+    {
+        if (ready.Started && ready.Steps == null) return;
+        var previousBuild = _buildScene;
+        int before = _deferred.Count;
+        _buildScene = ready.Scene;
+        _preparing = ready;
+        _deferDepth++;
+        try
+        {
+            if (!ready.Started)
+            {
+                ready.Started = true;
+                ready.Steps = Registry.BuildScene(ready.Scene.Name);
+                if (!all) return;
+            }
+            while (ready.Steps?.MoveNext() == true)
+                if (!all) return;
+            ready.Steps?.Dispose();
+            ready.Steps = null;
+        }
+        catch (Exception e)
+        {
+            ready.Steps = null;
+            OnError(e, $"building scene '{ready.Scene.Name}'");
+        }
+        finally
+        {
+            _deferDepth--;
+            _buildScene = previousBuild;
+            _preparing = null;
+            ready.Held.AddRange(_deferred.Skip(before));
+            _deferred.RemoveRange(before, _deferred.Count - before);
+        }
+    }
+
+    /// <summary>A scene built ahead joins the loaded scenes, and what its build held back runs now, in build order.</summary>
+    private void Activate(Prepared ready)
+    {
+        BuildAhead(ready, all: true);
+        _prepared.Remove(ready);
+        Scenes.Add(ready.Scene);
+        if (!ready.Additive) _activeScene = ready.Scene;
+        foreach (var a in ready.Animators)
+            if (!a.IsDestroyed) _animators.Add(a);
+        BeginDeferred();
+        _deferred.AddRange(ready.Held);
+        EndDeferred();
     }
 
     private void ProcessPendingLoads()
@@ -201,14 +304,20 @@ public sealed class World : IDisposable
             var p = list[i];
             if (p.Op != null)
             {
-                // An asynchronous load takes at least one frame, and waits for activation.
+                // An asynchronous load takes at least one frame, and waits for activation; while it
+                // waits its scene is built, so the switch itself only has to wake it.
                 if (p.RequestFrame == FrameCount || !p.Op.allowSceneActivation)
                 {
+                    if (p.RequestFrame != FrameCount)
+                    {
+                        if (p.Ready == null) p.Ready = Prepare(p.Name, p.Additive);
+                        else BuildAhead(p.Ready, all: false);
+                    }
                     p.Op.progress = 0.9f;
                     _pendingLoads.Add(p);
                     continue;
                 }
-                PerformLoad(p.Name, p.Additive);
+                PerformLoad(p.Name, p.Additive, p.Ready);
                 p.Op.Complete();
             }
             else PerformLoad(p.Name, p.Additive);
@@ -256,7 +365,7 @@ public sealed class World : IDisposable
 
     internal void ComponentAdded(Component c)
     {
-        if (c is Animation.Animator an) _animators.Add(an);
+        if (c is Animation.Animator an) (_preparing?.Animators ?? _animators).Add(an);
         if (c is not Behaviour b) return;
         if (_deferDepth > 0) { b.PendingAwake = true; _deferred.Add(c); return; }
         if (!c.gameObject.activeInHierarchy) return;
@@ -518,17 +627,30 @@ public sealed class World : IDisposable
     /// <summary>Destroys every object of every scene, the persistent ones too.</summary>
     public void DestroyAll()
     {
-        foreach (var s in Scenes.Append(Persistent).ToArray())
+        foreach (var s in Scenes.Append(Persistent).Concat(_prepared.Select(p => p.Scene)).ToArray())
             foreach (var r in s.Roots.ToArray()) DestroyNow(r);
+        _prepared.Clear();
         Scenes.Clear();
         _activeScene = null;
     }
 
     // ---- queries -----------------------------------------------------------------------
 
+    /// <summary>The scenes a lookup searches: while a scene is built ahead, that one instead of those it will replace.</summary>
+    private List<SceneInstance> Searched()
+    {
+        if (_preparing == null) return Scenes;
+        _searched.Clear();
+        if (_preparing.Additive) _searched.AddRange(Scenes);
+        _searched.Add(_preparing.Scene);
+        return _searched;
+    }
+
+    private readonly List<SceneInstance> _searched = new();
+
     private IEnumerable<SceneInstance> SearchOrder()
     {
-        foreach (var s in Scenes) yield return s;
+        foreach (var s in Searched().ToArray()) yield return s;
         yield return Persistent;
     }
 
@@ -540,9 +662,10 @@ public sealed class World : IDisposable
     public GameObject? FindActive(string name)
     {
         if (name.Contains('/') && FindPath(name) is { } byPath) return byPath;
-        for (int si = 0; si <= Scenes.Count; si++)
+        var scenes = Searched();
+        for (int si = 0; si <= scenes.Count; si++)
         {
-            var s = si < Scenes.Count ? Scenes[si] : Persistent;
+            var s = si < scenes.Count ? scenes[si] : Persistent;
             for (int i = 0; i < s.Roots.Count; i++)
             {
                 var f = FindIn(s.Roots[i], name);
@@ -556,9 +679,10 @@ public sealed class World : IDisposable
     {
         var parts = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length == 0) return null;
-        for (int si = 0; si <= Scenes.Count; si++)
+        var scenes = Searched();
+        for (int si = 0; si <= scenes.Count; si++)
         {
-            var s = si < Scenes.Count ? Scenes[si] : Persistent;
+            var s = si < scenes.Count ? scenes[si] : Persistent;
             foreach (var r in s.Roots)
             {
                 if (r.name != parts[0] || !r.activeInHierarchy) continue;

@@ -10,7 +10,8 @@ namespace Vantor.Game.Scenes;
 /// </summary>
 public static class SahneScene
 {
-    public static void Build()
+    /// <summary>Built a section at a time: built ahead of its switch, each section is a frame's work of its own.</summary>
+    public static IEnumerable<object?> Build()
     {
         var ctx = new SahneContext
         {
@@ -20,7 +21,11 @@ public static class SahneScene
             Popup = UiKit.CanvasRoot("PopupCanvas", 30),
         };
         UiKit.Background(ctx.Main, "LabBackground", "bg/lab");
-        foreach (var section in Sections) section(ctx);
+        foreach (var section in Sections)
+        {
+            section(ctx);
+            yield return null;
+        }
     }
 
     /// <summary>

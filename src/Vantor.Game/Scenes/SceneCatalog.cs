@@ -10,7 +10,7 @@ public static class SceneCatalog
         registry.AddScene("StartScene", State.StartScreen.Build);
         registry.AddScene("Story", State.StoryScreen.Build);
         registry.AddScene("Langs", Ui.LangsScreen.Build);
-        registry.AddScene("Sahne", SahneScene.Build);
+        registry.AddSceneInSteps("Sahne", SahneScene.Build);
         registry.AddScene("AdditiveScene", State.AdditiveScreen.Build);
     }
 }

@@ -75,18 +75,16 @@ public sealed class StartSceneLoading : Behaviour
         PowerUpScript();
         yield return Stage(7);
         PearlHesap();
+        // Everything the next scene reads is loaded now: it is built during the last wait, so the
+        // switch at its end only has to wake it.
+        bool named = OnlineKeys.isimyazildimi.Exists;
+        var next = SceneManager.LoadSceneAsync(named ? "Sahne" : "Story");
+        next.allowSceneActivation = false;
         yield return Stage(8);
 
         Finished = true;
-        if (OnlineKeys.isimyazildimi.Exists)
-        {
-            SceneManager.LoadScene("Sahne");
-        }
-        else
-        {
-            SoundManager.BackgroundMusic(StoryMusic);
-            SceneManager.LoadScene("Story");
-        }
+        if (!named) SoundManager.BackgroundMusic(StoryMusic);
+        next.allowSceneActivation = true;
     }
 
     private WaitForSeconds Stage(int index)

@@ -99,6 +99,9 @@ public sealed class BottomButtons : Behaviour
     /// <summary>Finds the screens not found yet and shows the buttons of those that exist.</summary>
     public void Refresh()
     {
+        // One walk through the scene for every screen's name, not one walk each.
+        var found = FindPanels();
+        GameObject? FindPanel(string name) => found.GetValueOrDefault(name);
         idleitems ??= FindPanel(PanelNames.idleitems);
         clickeritems ??= FindPanel(PanelNames.clickeritems);
         boosterPus ??= FindPanel(PanelNames.boosterPus);
@@ -133,6 +136,22 @@ public sealed class BottomButtons : Behaviour
     private bool HasAnyView() => Exists(_ofisler) || Exists(_rentheros) || Exists(Pearlshop) || Exists(Market);
 
     private static bool Exists(GameObject? g) => g != null && !g.IsDestroyed;
+
+    private static readonly HashSet<string> ScreenNames =
+    [
+        PanelNames.idleitems, PanelNames.clickeritems, PanelNames.boosterPus, PanelNames.quests, PanelNames.LeaderBoard, PanelNames.Menu,
+        PanelNames.Market, PanelNames.shopper, PanelNames.Pearlshop, PanelNames.buyBlueprint, PanelNames.sellitem, PanelNames._ofisler,
+        PanelNames._rentheros, PanelNames._eshop, .. LabViewNames,
+    ];
+
+    /// <summary>The first object of each screen's name in the loaded scenes, shown or hidden.</summary>
+    private static Dictionary<string, GameObject> FindPanels()
+    {
+        var found = new Dictionary<string, GameObject>(StringComparer.Ordinal);
+        foreach (var g in World.Current.AllObjects())
+            if (!g.IsDestroyed && ScreenNames.Contains(g.name)) found.TryAdd(g.name, g);
+        return found;
+    }
 
     /// <summary>An object of the loaded scenes with this name, shown or hidden; null if none.</summary>
     public static GameObject? FindPanel(string objectName)

@@ -18,4 +18,17 @@ public sealed class SpriteResolutionTests
     {
         Assert.Equal(painted, SpriteCache.ResolutionFor(own, wanted));
     }
+
+    [Theory]
+    // own resolution, shown on screen, first painted at
+    [InlineData(256, 0, 256)]      // not known where it will stand: its own size
+    [InlineData(256, 75, 96)]      // a shop icon in the default window: a little more than its size on screen
+    [InlineData(256, 10, 32)]      // never a picture of a few pixels
+    [InlineData(256, 240, 256)]    // never more than its own size while it is not shown larger
+    [InlineData(960, 960, 960)]    // the backdrop
+    [InlineData(256, 640, 640)]    // shown larger from the start: as large as a repaint would make it
+    public void A_first_painting_is_only_as_large_as_the_picture_is_shown(int own, int shown, int painted)
+    {
+        Assert.Equal(painted, SpriteCache.FirstResolution(own, shown));
+    }
 }

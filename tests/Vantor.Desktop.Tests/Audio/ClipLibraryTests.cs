@@ -6,27 +6,41 @@ namespace Vantor.Desktop.Tests.Audio;
 public class ClipLibraryTests
 {
     [Fact]
-    public void Effects_come_with_their_samples_and_music_never_holds_up_a_frame()
+    public void Clips_are_handed_out_at_once_and_made_in_the_order_they_were_first_asked_for()
     {
-        var lib = new ClipLibrary();
+        using var lib = new ClipLibrary();
+        // Nothing is made before the game asks; a loop not before it is played.
+        Assert.Empty(lib.Made);
+        var music = lib.MakeClip(SoundSynth.MusicStory);
+        var scene = lib.MakeClip(SoundSynth.MusicScene);
         var click = lib.MakeClip("Click");
-        Assert.NotNull(click.samples);
-        Assert.Equal(click.samples!.Length / (float)SoundSynth.SampleRate, click.length, 3);
+        var buy = lib.MakeClip("SatinAl");
+        lib.MakeClip("Click");
+        lib.Request(SoundSynth.MusicStory); // played
+        Assert.Null(click.samples);
 
-        // Nothing started the loops yet: the clip is handed out at once, its samples follow.
-        var music = lib.MakeClip(SoundSynth.MusicScene);
-        Assert.Null(music.samples);
-        Assert.True(SpinWait.SpinUntil(() => lib.TryGet(SoundSynth.MusicScene) != null, TimeSpan.FromSeconds(30)));
+        Assert.True(lib.WaitFor(SoundSynth.MusicStory, TimeSpan.FromSeconds(60)));
+        Assert.Equal(["Click", "SatinAl", SoundSynth.MusicStory], lib.Made);
+        // Kept in 16 bits, the same sound the synthesiser made; the clip's length follows its samples.
+        var pcm = lib.TryGet("Click")!;
+        Assert.Equal(SoundSynth.ToPcm16(SoundSynth.Render("Click")), pcm);
+        Assert.Equal(pcm.Length / (float)SoundSynth.SampleRate, click.length, 4);
+        Assert.True(music.length > 20);
+        Assert.True(buy.length > 0);
+        // The scene music was never played, so it was never made.
+        Assert.Null(lib.TryGet(SoundSynth.MusicScene));
+        Assert.Equal(0, scene.length);
     }
 
     [Fact]
     public void An_unknown_clip_is_silent_rather_than_an_error()
     {
-        var lib = new ClipLibrary();
+        using var lib = new ClipLibrary();
         var c = lib.MakeClip("NoSuchSound");
         Assert.Null(c.samples);
         Assert.False(lib.Knows("NoSuchSound"));
         Assert.Null(lib.TryGet("NoSuchSound"));
+        Assert.False(lib.WaitFor("NoSuchSound", TimeSpan.Zero));
     }
 
     [Fact]
@@ -39,5 +53,9 @@ public class ClipLibraryTests
         Assert.Equal("data", System.Text.Encoding.ASCII.GetString(bytes, 36, 4));
         short At(int i) => BitConverter.ToInt16(bytes, 44 + 2 * i);
         Assert.Equal([0, 16384, -32767, 32767, 0], Enumerable.Range(0, 5).Select(i => (int)At(i)));
+        // Samples already kept in 16 bits make the same file.
+        var fromPcm = new byte[bytes.Length];
+        SoundSynth.EncodeWav(fromPcm, SoundSynth.ToPcm16(samples), 44100);
+        Assert.Equal(bytes, fromPcm);
     }
 }

@@ -8,8 +8,7 @@ public class CommandLineTests
     public void Every_option_is_read_in_both_spellings()
     {
         var o = DesktopOptions.Parse(["--data-dir", "/tmp/v", "--server=https://example.org/", "--frames", "30", "--screenshot", "a.png",
-            "--speed=2.5", "--no-audio", "--font", "/f.ttf", "--scene", "Gallery", "--size", "720x1280", "--max-fps", "0",
-            "--click", "OfficeButton", "--click=Ofis3/_upgradearea/HeroSlot"]);
+            "--speed=2.5", "--no-audio", "--font", "/f.ttf", "--scene", "Gallery", "--size", "720x1280", "--max-fps", "0"]);
         Assert.Equal("/tmp/v", o.DataDir);
         Assert.Equal("https://example.org", o.Server);
         Assert.Equal(30, o.FrameLimit);
@@ -20,7 +19,6 @@ public class CommandLineTests
         Assert.Equal("Gallery", o.Scene);
         Assert.Equal((720, 1280), (o.WindowWidth, o.WindowHeight));
         Assert.Equal(0, o.MaxFps);
-        Assert.Equal(["OfficeButton", "Ofis3/_upgradearea/HeroSlot"], o.Clicks);
     }
 
     [Fact]
@@ -44,7 +42,6 @@ public class CommandLineTests
     [InlineData("--size", "wide")]
     [InlineData("--data-dir", " ")]
     [InlineData("--max-fps", "-1")]
-    [InlineData("--click", "")]
     [InlineData("--bogus", "1")]
     public void Wrong_values_are_refused_with_the_option_named(string option, string value)
     {

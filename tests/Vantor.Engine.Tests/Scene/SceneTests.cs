@@ -90,6 +90,105 @@ public class SceneTests
         Assert.True(held.isDone);
     }
 
+    /// <summary>A main scene whose behaviours and animator write what happens to them into <paramref name="calls"/>.</summary>
+    private static GameRegistry Probed(List<string> calls)
+    {
+        var r = new GameRegistry();
+        r.AddScene("Start", () => new GameObject("Canvas"));
+        r.AddScene("Main", () =>
+        {
+            var canvas = new GameObject("Canvas");
+            var a = canvas.AddComponent<Probe>();
+            (a.Calls, a.Label) = (calls, "a");
+            var hidden = new GameObject("Hidden", canvas);
+            var b = hidden.AddComponent<Probe>();
+            (b.Calls, b.Label) = (calls, "b");
+            hidden.SetActive(false);
+            var child = new GameObject("Child", canvas);
+            var c = child.AddComponent<Probe>();
+            (c.Calls, c.Label) = (calls, "c");
+            var anim = child.AddComponent<Vantor.Engine.Animation.Animator>();
+            anim.runtimeAnimatorController = new Vantor.Engine.Animation.AnimatorController("Probe", "Idle")
+                .State(new Vantor.Engine.Animation.AnimationClip("Idle", 1f, loop: true, (_, _) => calls.Add("animated")));
+            // The builder sees the world as a load shows it: the new scene, not the one it replaces.
+            calls.Add($"built in {SceneManager.GetActiveSceneName()}, finds its own canvas: {GameObject.Find("Canvas") == canvas}");
+        });
+        return r;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_scene_built_ahead_wakes_at_its_switch_as_a_scene_built_there_would(bool ahead)
+    {
+        var calls = new List<string>();
+        using var tw = new TestWorld(Probed(calls));
+        tw.World.LoadSceneNow("Start");
+        if (ahead)
+        {
+            var op = SceneManager.LoadSceneAsync("Main");
+            op.allowSceneActivation = false;
+            tw.Step(4);
+            // Built, and nothing of it woken, drawn, found or animated while it waits.
+            Assert.Equal(["built in Main, finds its own canvas: True"], calls);
+            calls.Clear();
+            Assert.Equal("Start", SceneManager.GetActiveSceneName());
+            Assert.Null(GameObject.Find("Child"));
+            Assert.Equal(["Canvas", "Hidden", "Child"], tw.World.PreparedObjects().Select(g => g.name));
+            var drawn = new List<GameObject>();
+            tw.World.GetDrawOrder(drawn);
+            Assert.DoesNotContain(drawn, g => g.sceneName == "Main");
+            Assert.False(op.isDone);
+            op.allowSceneActivation = true;
+        }
+        else SceneManager.LoadScene("Main");
+
+        tw.Step();
+        string[] switched = ["a:Awake", "a:OnEnable", "c:Awake", "c:OnEnable"];
+        Assert.Equal(ahead ? switched : ["built in Main, finds its own canvas: True", .. switched], calls);
+        Assert.Empty(tw.World.PreparedObjects());
+        calls.Clear();
+        tw.Step();
+        Assert.Equal(["a:Start", "c:Start", "a:Update", "c:Update", "animated", "a:LateUpdate", "c:LateUpdate"], calls);
+    }
+
+    private static IEnumerable<object?> ThreeSteps()
+    {
+        for (int i = 1; i <= 3; i++)
+        {
+            new GameObject("Part" + i);
+            yield return null;
+        }
+    }
+
+    [Theory]
+    // Waiting long enough, a step a frame; switched to early, the rest is built at the switch.
+    [InlineData(5, new[] { 0, 1, 2, 3, 3 })]
+    [InlineData(2, new[] { 0, 1 })]
+    public void A_scene_built_in_steps_ahead_of_its_switch_takes_a_step_a_frame(int waitFrames, int[] builtAfterEachFrame)
+    {
+        var r = Registry();
+        r.AddSceneInSteps("Big", ThreeSteps);
+        using var tw = new TestWorld(r);
+        tw.World.LoadSceneNow("Main");
+        var op = SceneManager.LoadSceneAsync("Big");
+        op.allowSceneActivation = false;
+        var built = new List<int>();
+        for (int i = 0; i < waitFrames; i++)
+        {
+            tw.Step();
+            built.Add(tw.World.PreparedObjects().Count());
+        }
+        Assert.Equal(builtAfterEachFrame, built);
+        op.allowSceneActivation = true;
+        tw.Step();
+        Assert.Equal(["Part1", "Part2", "Part3"], tw.World.AllObjects().Where(g => g.sceneName == "Big").Select(g => g.name));
+        // Loaded at once, the same builder runs in one go.
+        SceneManager.LoadScene("Big");
+        tw.Step();
+        Assert.Equal(3, tw.World.AllObjects().Count(g => g.sceneName == "Big"));
+    }
+
     [Fact]
     public void Unknown_scenes_and_resources_give_nothing_rather_than_throwing()
     {

@@ -150,6 +150,24 @@ public sealed class BootFlowTests
     }
 
     [Fact]
+    public void The_main_scene_is_built_during_the_last_wait_and_switched_to_when_the_boot_ends()
+    {
+        using var game = GameHost.Start(seed: GameHost.NamedPlayer);
+        var host = game.Host;
+        // Into the last wait: every stage has loaded what the scene reads.
+        host.RunFor(StartSceneLoading.TotalSeconds - 0.5);
+        Assert.Equal("StartScene", host.ActiveScene);
+        Assert.Contains(host.World.PreparedObjects(), g => g.name == "TapArea");
+        // Nothing of it is awake yet, nor can be found or tapped.
+        Assert.Null(host.Find("TapArea"));
+        Assert.Null(host.FindComponent<BottomButtons>());
+
+        Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 0.6));
+        Assert.NotNull(host.Find("TapArea"));
+        Assert.Empty(host.World.PreparedObjects());
+    }
+
+    [Fact]
     public void An_ad_bonus_and_a_power_up_flag_without_a_start_time_do_not_survive_a_restart()
     {
         // (A power-up started in the store goes on for the rest of its time: PowerUpTests.)
