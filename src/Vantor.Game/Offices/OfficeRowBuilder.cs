@@ -129,13 +129,13 @@ public static class OfficeRowBuilder
         var cash = new GameObject("_CashShowArea", area);
         cash.transform.SetRect(Right, 80, RightW, 110);
         slot._CashShowArea = cash;
-        LangCaption.Bind(Label(cash, "Caption", "", Theme.FontSmall, Theme.TextMuted, 0, 0, RightW, 40, TextAnchor.MiddleLeft), static l => l.officeincome);
+        Caption(Label(cash, "Caption", "", Theme.FontSmall, Theme.TextMuted, 0, 0, RightW, 40, TextAnchor.MiddleLeft), static l => l.officeincome);
         slot._anlikkazanc = Label(cash, "_anlikkazanc", "", Theme.FontTitle, Theme.CashDeep, 0, 38, RightW, 70, TextAnchor.MiddleLeft, bold: true);
 
         var cycle = Bar(area, "_cashaktifSlider", Right, 200, 370, 38, Theme.Cash);
         slot._cashaktifSlider = cycle;
         slot._second = Label(area, "_second", "", Theme.FontBody, Theme.TextDark, Right + 384, 196, 136, 46, TextAnchor.MiddleLeft, bold: true);
-        LangCaption.Bind(Label(area, "MilestoneCaption", "", Theme.FontSmall, Theme.TextMuted, Right, 250, RightW, 38, TextAnchor.MiddleLeft), static l => l.officemilestone);
+        Caption(Label(area, "MilestoneCaption", "", Theme.FontSmall, Theme.TextMuted, Right, 250, RightW, 38, TextAnchor.MiddleLeft), static l => l.officemilestone);
         var ms = Bar(area, "_milestoneslider", Right, 292, RightW, 24, Theme.Level);
         ms.maxValue = 100;
         slot._milestoneslider = ms;
@@ -162,7 +162,7 @@ public static class OfficeRowBuilder
 
         var up = UiKit.Button(area, "_UpgBut", "", Theme.ButtonWarm, Theme.FontLarge);
         up.transform.SetRect(545, BottomY, 375, BottomH);
-        LangCaption.Bind(Label(up.gameObject, "Caption", "", Theme.FontSmall, Theme.TextLight, 16, 8, 343, 38, TextAnchor.MiddleCenter, bold: true), static l => l.upgradetext);
+        Caption(Label(up.gameObject, "Caption", "", Theme.FontSmall, Theme.TextLight, 16, 8, 343, 38, TextAnchor.MiddleCenter, bold: true), static l => l.upgradetext);
         var price = up.gameObject.FindChild("Text")!.GetComponent<Text>()!;
         price.transform.StretchBottom(8, 58, 16, 16);
         slot._upgradefiyati = price;
@@ -196,7 +196,7 @@ public static class OfficeRowBuilder
         // Hidden until the slot knows it is empty: a slot staffed at start does not offer its remove button unasked.
         sign.gameObject.SetActive(false);
         choose = sign.gameObject;
-        LangCaption.Bind(Label(slotPanel.gameObject, "Caption", "", 24, Theme.TextDark, 4, 80, 172, 28, TextAnchor.MiddleCenter, bold: true), caption);
+        Caption(Label(slotPanel.gameObject, "Caption", "", 24, Theme.TextDark, 4, 80, 172, 28, TextAnchor.MiddleCenter, bold: true), caption);
 
         var x2 = UiKit.Panel(slotPanel.gameObject, "Remove", Theme.ButtonDanger, 0);
         x2.shape = ImageShape.Circle;
@@ -228,7 +228,7 @@ public static class OfficeRowBuilder
         buy.transform.SetRect(Right, 262, RightW, 150);
         var price = buy.gameObject.FindChild("Text")!.GetComponent<Text>()!;
         price.transform.StretchBottom(14, 74, 100, 24);
-        LangCaption.Bind(Label(buy.gameObject, "Caption", "", Theme.FontSmall, Theme.TextLight, 100, 14, RightW - 124, 46, TextAnchor.MiddleCenter, bold: true), static l => l.officerent);
+        Caption(Label(buy.gameObject, "Caption", "", Theme.FontSmall, Theme.TextLight, 100, 14, RightW - 124, 46, TextAnchor.MiddleCenter, bold: true), static l => l.officerent);
         slot._satinalmafiyati = price;
         buy.interactable = false;
         buy.onClick.AddListener(slot.SatinAl);
@@ -257,7 +257,7 @@ public static class OfficeRowBuilder
         bank._bankvault = Label(row, "_bankvault", "", Theme.FontLarge, Theme.TextDark, 28, 10, 520, 62, TextAnchor.MiddleLeft, bold: true);
         var managers = UiKit.Button(row, "ManagersButton", "", Theme.ButtonSecondary, Theme.FontSmall, icon: SpriteIds.OfficeAddManager);
         managers.transform.SetRect(640, 12, 280, 62);
-        LangCaption.Bind(managers.gameObject.FindChild("Text")!.GetComponent<Text>()!, static l => l.helpertext);
+        Caption(managers.gameObject.FindChild("Text")!.GetComponent<Text>()!, static l => l.helpertext);
         managers.onClick.AddListener(openManagers);
 
         var picture = UiKit.Icon(row, "Vault", SpriteIds.OfficeVault, PictureW);
@@ -294,7 +294,7 @@ public static class OfficeRowBuilder
         bank._Collectedcashgoster = Label(row, "_Collectedcashgoster", "", Theme.FontLarge, Theme.CashDeep, Right, 84, RightW, 64, TextAnchor.MiddleLeft, bold: true);
         bank._collectecashslider = Bar(row, "_collectecashslider", Right, 156, RightW, 40, Theme.Cash);
         var full = Label(row, "_fullwarning", "", Theme.FontSmall, Theme.Negative, Right, 202, RightW, 68, TextAnchor.MiddleLeft, bold: true);
-        LangCaption.Bind(full, static l => l.officevaultfull);
+        Caption(full, static l => l.officevaultfull);
         full.gameObject.SetActive(false);
         bank._fullwarning = full.gameObject;
 
@@ -307,11 +307,11 @@ public static class OfficeRowBuilder
 
         var upg = new GameObject("upgarea", row);
         upg.transform.SetRect(20, 390, 900, 72);
-        LangCaption.Bind(Label(upg, "Caption", "", Theme.FontBody, Theme.TextDark, 10, 0, 360, 42, TextAnchor.MiddleLeft, bold: true), static l => l.officevaultupgrade);
+        Caption(Label(upg, "Caption", "", Theme.FontBody, Theme.TextDark, 10, 0, 360, 42, TextAnchor.MiddleLeft, bold: true), static l => l.officevaultupgrade);
         bank.upgkactext = Label(upg, "upgkactext", "", Theme.FontSmall, Theme.TextMuted, 10, 40, 360, 32, TextAnchor.MiddleLeft);
         var upBtn = UiKit.Button(upg, "_upgbtn", "", Theme.ButtonWarm, Theme.FontBody);
         upBtn.transform.SetRect(380, 0, 520, 72);
-        var upCaption = LangCaption.Bind(Label(upBtn.gameObject, "Caption", "", Theme.FontSmall, Theme.TextLight, 20, 0, 200, 72, TextAnchor.MiddleLeft, bold: true), static l => l.upgradetext);
+        var upCaption = Caption(Label(upBtn.gameObject, "Caption", "", Theme.FontSmall, Theme.TextLight, 20, 0, 200, 72, TextAnchor.MiddleLeft, bold: true), static l => l.upgradetext);
         upCaption.raycastTarget = false;
         var upPrice = upBtn.gameObject.FindChild("Text")!.GetComponent<Text>()!;
         upPrice.transform.Stretch(200, 6, 20, 6);
@@ -328,7 +328,7 @@ public static class OfficeRowBuilder
         shutter.raycastTarget = true; // the upgrade under it cannot be reached
         var lockIcon = UiKit.Icon(shutter.gameObject, "Lock", SpriteIds.Lock, 52);
         lockIcon.transform.SetCentered(52, 52, 46, 0, 0f, 0.5f);
-        LangCaption.Bind(Label(shutter.gameObject, "Text", "", Theme.FontSmall, Theme.TextLight, 90, 0, 800, 72, TextAnchor.MiddleLeft, bold: true), static l => l.officevaultlocked)
+        Caption(Label(shutter.gameObject, "Text", "", Theme.FontSmall, Theme.TextLight, 90, 0, 800, 72, TextAnchor.MiddleLeft, bold: true), static l => l.officevaultlocked)
             .shadowColor = new Color(0, 0, 0, 0.5f);
         shutter.gameObject.SetActive(false);
         bank.kepenk = shutter.gameObject;
@@ -336,6 +336,14 @@ public static class OfficeRowBuilder
     }
 
     // ---- pieces -----------------------------------------------------------------------------------------
+
+    /// <summary>Gives <paramref name="text"/> its caption in the current language now and at each later showing.</summary>
+    internal static Text Caption(Text text, Func<Lang, string> caption)
+    {
+        text.text = caption(Lang.Get);
+        CaptionText.AddTo(text.gameObject, caption);
+        return text;
+    }
 
     internal static Text Label(GameObject parent, string name, string text, float size, Color color, float x, float y, float w, float h,
         TextAnchor align, bool bold = false)

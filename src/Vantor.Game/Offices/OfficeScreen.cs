@@ -22,8 +22,8 @@ public static class OfficeScreen
         var helpers = OfficeContent.Helpers;
 
         var window = ListWindow.Build(ctx.Main, RootName, Lang.Get.OfficesMenu, OfficeRowBuilder.Slots, [], onClose: CloseView);
-        LangCaption.Bind(window.Title, static l => l.OfficesMenu);
-        LangCaption.Bind(window.Subtitle!, static l => l.officesubtitle);
+        OfficeRowBuilder.Caption(window.Title, static l => l.OfficesMenu);
+        OfficeRowBuilder.Caption(window.Subtitle!, static l => l.officesubtitle);
         var column = window.List;
         column.name = ColumnName;
 

@@ -32,14 +32,14 @@ public static class StaffScreen
     {
         HeroSelectContent? content = null;
         var window = ListWindow.Build(parent, "HeroSecSayfasi", Lang.Get.assignherotitle, Slots, [], onClose: _ => content?.Close());
-        LangCaption.Bind(window.Title, static l => l.assignherotitle);
+        OfficeRowBuilder.Caption(window.Title, static l => l.assignherotitle);
         content = window.List.AddComponent<HeroSelectContent>();
         content.Rows = window.Rows;
         content._background = window.Root;
         content._closebtn = window.Root.Find("Panel/CloseButton");
         content._officename = window.Subtitle!;
-        var body = window.Subtitle!.gameObject.parent!;
-        var loading = LangCaption.Bind(UiKit.Label(body, "_loading", "", Theme.FontSmall, Theme.TextMuted, TextAnchor.MiddleCenter), static l => l.loadingtext);
+        var body = window.Body;
+        var loading = OfficeRowBuilder.Caption(UiKit.Label(body, "_loading", "", Theme.FontSmall, Theme.TextMuted, TextAnchor.MiddleCenter), static l => l.loadingtext);
         loading.transform.StretchBottom(10, 40);
         content._loading = loading.gameObject;
         content._noneParent = body;
@@ -53,7 +53,7 @@ public static class StaffScreen
         var item = row.AddComponent<HeroSelectUi>();
         // Children in the order the item knows them: name, caption, bonus, head, button.
         item._isim = Label(row, "_isim", "", Theme.FontBody, Theme.TextDark, 156, 12, 480, 56, TextAnchor.MiddleLeft, bold: true);
-        LangCaption.Bind(Label(row, "BonusCaption", "", Theme.FontSmall, Theme.TextMuted, 156, 70, 290, 42, TextAnchor.MiddleLeft), static l => l.helperofficeearnings);
+        OfficeRowBuilder.Caption(Label(row, "BonusCaption", "", Theme.FontSmall, Theme.TextMuted, 156, 70, 290, 42, TextAnchor.MiddleLeft), static l => l.helperofficeearnings);
         item._kazanc = Label(row, "_kazanc", "", Theme.FontBody, Theme.CashDeep, 450, 68, 190, 46, TextAnchor.MiddleLeft, bold: true);
         item._kafabolgesi = Head(row, "_kafabolgesi");
         item._choose = ChooseButton(row, 660, 260, item.Choose, out item._assigntext);
@@ -67,7 +67,7 @@ public static class StaffScreen
         panel.transform.StretchTop(90, 360, 16, 16);
         var icon = UiKit.Icon(panel.gameObject, "Icon", SpriteIds.MenuHeroes, 150);
         icon.transform.SetCentered(150, 150, 0, -80);
-        var text = LangCaption.Bind(UiKit.Label(panel.gameObject, "Text", "", Theme.FontBody, Theme.TextMuted, TextAnchor.MiddleCenter), static l => l.officenoheroes);
+        var text = OfficeRowBuilder.Caption(UiKit.Label(panel.gameObject, "Text", "", Theme.FontBody, Theme.TextMuted, TextAnchor.MiddleCenter), static l => l.officenoheroes);
         text.transform.StretchBottom(24, 150, 40, 40);
         return panel.gameObject;
     }
@@ -78,8 +78,8 @@ public static class StaffScreen
     {
         YardimciCagir? list = null;
         var window = ListWindow.Build(parent, "YardimciSecSayfasi", Lang.Get.assignmanagertitle, Slots, [], onClose: _ => list?.Close());
-        LangCaption.Bind(window.Title, static l => l.assignmanagertitle);
-        var body = window.Subtitle!.gameObject.parent!;
+        OfficeRowBuilder.Caption(window.Title, static l => l.assignmanagertitle);
+        var body = window.Body;
         // The hire bar between the count line and the list.
         window.List.parent!.transform.Stretch(0, HelperListTop, 0, 0);
         list = window.List.AddComponent<YardimciCagir>();
@@ -91,7 +91,7 @@ public static class StaffScreen
 
         var hire = UiKit.Button(body, "_hire", "", Theme.ButtonPrimary, Theme.FontLarge, icon: SpriteIds.Cash);
         hire.transform.StretchTop(62, 130, 0, 0);
-        var hireCaption = LangCaption.Bind(UiKit.Label(hire.gameObject, "Caption", "", Theme.FontSmall, Theme.TextLight, TextAnchor.MiddleCenter, bold: true),
+        var hireCaption = OfficeRowBuilder.Caption(UiKit.Label(hire.gameObject, "Caption", "", Theme.FontSmall, Theme.TextLight, TextAnchor.MiddleCenter, bold: true),
             static l => l.hirenewrandomtext);
         hireCaption.transform.StretchTop(12, 46, 100, 24);
         var price = hire.gameObject.FindChild("Text")!.GetComponent<Text>()!;
@@ -101,20 +101,20 @@ public static class StaffScreen
         list._hire = hire;
         list._fiyatimiz = price;
 
-        var limit = LangCaption.Bind(UiKit.Label(body, "_limittext", "", Theme.FontSmall, Theme.Negative, TextAnchor.MiddleCenter, bold: true), static l => l.officehelperlimit);
+        var limit = OfficeRowBuilder.Caption(UiKit.Label(body, "_limittext", "", Theme.FontSmall, Theme.Negative, TextAnchor.MiddleCenter, bold: true), static l => l.officehelperlimit);
         limit.transform.StretchTop(196, 38);
         limit.gameObject.SetActive(false);
         list._limittext = limit.gameObject;
-        var hint = LangCaption.Bind(UiKit.Label(body, "_browsehint", "", Theme.FontSmall, Theme.TextMuted, TextAnchor.MiddleCenter), static l => l.officepickoffice);
+        var hint = OfficeRowBuilder.Caption(UiKit.Label(body, "_browsehint", "", Theme.FontSmall, Theme.TextMuted, TextAnchor.MiddleCenter), static l => l.officepickoffice);
         hint.transform.StretchTop(234, 38);
         hint.gameObject.SetActive(false);
         list._browsehint = hint.gameObject;
 
-        var empty = LangCaption.Bind(UiKit.Label(body, "_emptytext", "", Theme.FontBody, Theme.TextMuted, TextAnchor.MiddleCenter), static l => l.officenohelpers);
+        var empty = OfficeRowBuilder.Caption(UiKit.Label(body, "_emptytext", "", Theme.FontBody, Theme.TextMuted, TextAnchor.MiddleCenter), static l => l.officenohelpers);
         empty.transform.StretchTop(HelperListTop + 40, 140, 40, 40);
         empty.gameObject.SetActive(false);
         list._emptytext = empty.gameObject;
-        var loading = LangCaption.Bind(UiKit.Label(body, "_loading", "", Theme.FontSmall, Theme.TextMuted, TextAnchor.MiddleCenter), static l => l.loadingtext);
+        var loading = OfficeRowBuilder.Caption(UiKit.Label(body, "_loading", "", Theme.FontSmall, Theme.TextMuted, TextAnchor.MiddleCenter), static l => l.loadingtext);
         loading.transform.StretchBottom(10, 40);
         list._loading = loading.gameObject;
 
