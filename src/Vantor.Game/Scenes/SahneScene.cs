@@ -37,10 +37,11 @@ public static class SahneScene
         Lab.LabScreen.Build,
         Lab.HeroCreationScreen.Build,
         Ui.SaveHealthBanner.Build, // over the laboratory, under every screen opened on it
+        // The views (roster, offices) before the overlays: a window opened from the bar over a view draws above it.
         Heroes.RentHeroScreen.Build,
+        Offices.OfficeScreen.Build,
         Online.NameScreen.Build,
         Lab.ShopScreen.Elements, Lab.ShopScreen.Subjects,
-        Offices.OfficeScreen.Build,
         Rewards.QuestsScreen.Build, Rewards.PowerUpScreen.Build, Rewards.ChestShopScreen.Build,
         Economy.TopCanvasScreen.Build, Economy.LevelUpBanner.Build,
         Ui.BottomBarScreen.Build,

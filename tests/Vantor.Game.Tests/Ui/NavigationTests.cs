@@ -163,6 +163,43 @@ public class NavigationTests
         Assert.Equal(["LabButton"], Lit(game));
     }
 
+    private static bool Within(GameObject g, GameObject root)
+    {
+        for (var p = g; p != null; p = p.parent)
+            if (p == root) return true;
+        return false;
+    }
+
+    private static GameObject Top(GameObject g)
+    {
+        while (g.parent is { } p && p.parent != null) g = p;
+        return g;
+    }
+
+    [Theory]
+    // a view, then a window opened from the bar over it
+    [InlineData("OfficeButton", "_ofisler", "ElementButton", "clickeritems")]
+    [InlineData("OfficeButton", "_ofisler", "SubjectButton", "idleitems")]
+    [InlineData("HeroButton", "_rentheros", "ElementButton", "clickeritems")]
+    [InlineData("HeroButton", "_rentheros", "SubjectButton", "idleitems")]
+    [InlineData("OfficeButton", "_ofisler", "QuestButton", "quests")]
+    public void A_window_opened_over_a_view_is_drawn_above_it_and_takes_the_pointer(string view, string viewPanel, string button, string window)
+    {
+        using var game = GameHost.InMainScene();
+        Assert.True(game.Host.Click(game.Find(view)));
+        game.Host.RunFor(1.5);
+        Assert.True(game.Any(viewPanel).activeSelf);
+
+        Assert.True(game.Host.Click(game.Find(button)));
+        game.Host.RunFor(0.5);
+        var panel = game.Any(window).Find("Panel")!;
+        // What the pointer meets at the middle of the window is the window, not the view under it.
+        var hit = game.Host.World.Events.Raycast(panel.transform.worldRect.center);
+        Assert.NotNull(hit);
+        Assert.True(Within(hit!, game.Any(window)), $"the pointer met {hit!.name} under {Top(hit).name}");
+        Assert.True(game.Host.Click(game.Any(window).Find("Panel/CloseButton")!));
+    }
+
     [Theory]
     [InlineData(nameof(BottomButtons.Map), "CharacterRent")]
     [InlineData(nameof(BottomButtons.MinionShop), "MinionShop")]
