@@ -26,6 +26,11 @@ public sealed class HostOptions
     public Storage.SaveFileOptions? SaveOptions { get; set; }
     /// <summary>Throw from Step when game code threw (on by default so tests see failures).</summary>
     public bool StrictErrors { get; set; } = true;
+    /// <summary>
+    /// Keep every log line for <see cref="HeadlessHost.LogLines"/> (on by default for tests); a long
+    /// simulation turns it off so the host's memory does not grow with the game's log.
+    /// </summary>
+    public bool KeepLog { get; set; } = true;
 }
 
 /// <summary>
@@ -53,7 +58,7 @@ public sealed class HeadlessHost : IDisposable
         Ads = new TestAdService();
         Urls = new RecordingUrlOpener();
         _sink = line => { lock (_log) _log.Add(line); };
-        Log.AddSink(_sink);
+        if (options.KeepLog) Log.AddSink(_sink);
         Directory.CreateDirectory(options.DataDir);
         InstallServices();
         _runtime = new GameRuntime(options.Module, options.DataDir) { SaveOptions = options.SaveOptions };
@@ -252,9 +257,17 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>The app closes and starts again: scenes gone, statics reset, same files and clock.</summary>
-    public void Restart()
+    public void Restart() => Restart(TimeSpan.Zero);
+
+    /// <summary>
+    /// The app closes, <paramref name="away"/> passes on the clock with the game shut (what a
+    /// player's absence is), and it starts again on the same files.
+    /// </summary>
+    public void Restart(TimeSpan away)
     {
+        if (away < TimeSpan.Zero) throw new ArgumentOutOfRangeException(nameof(away), "Time away cannot be negative");
         _runtime.Shutdown();
+        Clock.Advance(away);
         InstallServices();
         Boot();
     }
