@@ -1,0 +1,329 @@
+using Vantor.Game.Content;
+using Vantor.Game.Rewards;
+using Vantor.Game.State;
+using Vantor.Sim.Playing.Pages;
+
+namespace Vantor.Sim.Playing.Strategies;
+
+/// <summary>
+/// A player who looks around the screens, remembers what each offers, buys the offer it likes
+/// best once the cash covers it and waits in the laboratory meanwhile (tapping, if it taps). It
+/// also does the chores: the hero whose bar is full, held chests, quests that wait, the bank
+/// vault, free heroes and hired managers put to work, potions drunk. What a screen does not name
+/// (what an office upgrade adds) it learns from what the screen showed before and after.
+/// </summary>
+public abstract class ShoppingStrategy : Strategy
+{
+    /// <summary>Seconds before a screen is looked at again for new offers.</summary>
+    public const double LookEvery = 90;
+    /// <summary>Longest stretch in the laboratory between two looks at the cash.</summary>
+    public const double LongestWait = 30;
+    /// <summary>The vault is made bigger while it holds less than this many seconds of office income.</summary>
+    public const double VaultSeconds = 600;
+    /// <summary>What a manager is guessed to add to its office's income before one is seen at work.</summary>
+    public const double ManagerShare = 0.15;
+
+    private readonly Dictionary<(OfferKind, int), Offer> _known = new();
+    private readonly Dictionary<string, long> _lookedAt = new();
+    private readonly Dictionary<(OfferKind, int), long> _refusedUntil = new();
+    private readonly Dictionary<int, double> _officeStep = new();
+    private readonly Dictionary<int, double> _heroStep = new();
+    private readonly Dictionary<int, SeenOffice> _offices = new();
+    private long _officeVisit = long.MinValue;
+    private double _tapRate;
+
+    /// <summary>An office as last seen: income per cycle, seconds a cycle, its hero and manager.</summary>
+    private readonly record struct SeenOffice(double Income, double Cycle, int Hero, int Manager)
+    {
+        public double PerSecond => Cycle > 0 ? Income / Cycle : 0;
+    }
+
+    /// <summary>Whether this player spends cash on that kind of offer.</summary>
+    protected abstract bool Buys(OfferKind kind);
+    /// <summary>Whether it spends crystals on potions, and which it drinks.</summary>
+    protected virtual PowerUpKind? Potion(double idle, double taps, double offices) => null;
+
+    /// <summary>
+    /// The offer to save for, from those with a value (income per second it adds): by default the
+    /// one that pays for itself soonest counting the wait for the cash.
+    /// </summary>
+    protected virtual Offer? Choose(IReadOnlyList<(Offer Offer, double Value)> offers, double cash, double income) =>
+        offers.MinBy(o => Score(o.Offer, o.Value, cash, income)).Offer;
+
+    protected static double Score(Offer o, double value, double cash, double income) =>
+        o.Price / value + Math.Max(0, o.Price - cash) / Math.Max(income, 1e-9);
+
+    protected static double Cash => GameManager._Para;
+
+    public override async Task Play(Session s)
+    {
+        _lookedAt.Clear();
+        _officeVisit = long.MinValue;
+        _tapRate = s.TapsPerSecond;
+        while (true)
+        {
+            await Chores(s);
+            await LookAround(s);
+            var pick = Pick(s);
+            s.Hands.Trace?.Invoke($"cash {Cash:G4}, income {Income(s):G4}/s: wants {(pick == null ? "nothing" : pick)}");
+            if (pick != null && pick.Price <= Cash)
+            {
+                await Buy(s, pick);
+                continue;
+            }
+            await Wait(s, pick);
+        }
+    }
+
+    // ---- what the player knows ---------------------------------------------------------------
+
+    private IEnumerable<Page> ShoppingPages(Session s)
+    {
+        if (Buys(OfferKind.Subject)) yield return s.Subjects;
+        if (Buys(OfferKind.Element)) yield return s.Elements;
+        if (Buys(OfferKind.Hero) || Buys(OfferKind.HeroUpgrade)) yield return s.Roster;
+        if (Buys(OfferKind.Office) || Buys(OfferKind.OfficeUpgrade)) yield return s.Offices;
+    }
+
+    private static Page PageOf(Session s, OfferKind kind) => kind switch
+    {
+        OfferKind.Element => s.Elements,
+        OfferKind.Subject => s.Subjects,
+        OfferKind.Hero or OfferKind.HeroUpgrade => s.Roster,
+        _ => s.Offices,
+    };
+
+    private static List<Offer> OffersOn(Session s, Page page) => page switch
+    {
+        ShopPage shop => shop.Offers(),
+        RosterPage roster => roster.Offers(),
+        OfficePage offices => OfficeOffers(offices),
+        _ => [],
+    };
+
+    private static List<Offer> OfficeOffers(OfficePage offices)
+    {
+        var list = offices.Offers();
+        if (offices.Rented().Any())
+        {
+            var (hired, limit) = OfficePage.Managers;
+            if (hired < limit && OfficePage.ManagerPrice > 0) list.Add(new Offer(OfferKind.Manager, 0, OfficePage.ManagerPrice, null));
+            list.Add(new Offer(OfferKind.VaultUpgrade, 0, OfficePage.VaultUpgradePrice, null));
+        }
+        return list;
+    }
+
+    /// <summary>Takes in what an open page offers, in place of what it offered before.</summary>
+    private void Remember(Session s, Page page)
+    {
+        var kinds = page switch
+        {
+            ShopPage shop => shop == s.Elements ? [OfferKind.Element] : new[] { OfferKind.Subject },
+            RosterPage => [OfferKind.Hero, OfferKind.HeroUpgrade],
+            _ => [OfferKind.Office, OfferKind.OfficeUpgrade, OfferKind.Manager, OfferKind.VaultUpgrade],
+        };
+        foreach (var key in _known.Keys.Where(k => kinds.Contains(k.Item1)).ToList()) _known.Remove(key);
+        foreach (var o in OffersOn(s, page))
+            if (Buys(o.Kind)) _known[(o.Kind, o.Number)] = o;
+        if (page is OfficePage op)
+            foreach (var slot in op.Rented())
+                _offices[slot.sirasi] = new SeenOffice(slot.CashOfisText, slot.FinalKazancTimer, slot.Herosu, slot.yardimcisi);
+        _lookedAt[page.RootName] = s.Loop.Frame;
+    }
+
+    private bool Stale(Session s, Page page) =>
+        !_lookedAt.TryGetValue(page.RootName, out long at) || s.Loop.Frame - at > s.Loop.FramesIn(LookEvery);
+
+    /// <summary>A bar button's "!" says the cash covers the next purchase there.</summary>
+    private static bool Marked(Session s, string button) => s.Hands.Find(button)?.FindChild("Unlem") is { activeSelf: true };
+
+    private async Task LookAround(Session s)
+    {
+        foreach (var page in ShoppingPages(s))
+        {
+            bool due = Stale(s, page) || page == s.Offices && OfficeVisitDue(s);
+            bool marked = page switch
+            {
+                ShopPage shop => Marked(s, shop == s.Elements ? "ElementButton" : "SubjectButton"),
+                RosterPage => Marked(s, "HeroButton"),
+                _ => false,
+            };
+            if (marked && _lookedAt.TryGetValue(page.RootName, out long at) && s.Loop.Frame - at > s.Loop.FramesIn(10)) due = true;
+            if (!due) continue;
+            if (!await page.Open()) continue;
+            if (page == s.Offices) await OfficeChores(s);
+            Remember(s, page);
+        }
+    }
+
+    // ---- what it is worth ----------------------------------------------------------------------
+
+    /// <summary>Office income per second as last seen on the office screen.</summary>
+    private double OfficeIncome => _offices.Values.Sum(o => o.PerSecond);
+
+    /// <summary>Income per second the player counts on: the top bar's idle income, its own taps, the offices.</summary>
+    protected double Income(Session s) =>
+        GameManager._SecondlyCash + GameManager.ClickerEarnings * _tapRate + OfficeIncome;
+
+    private double Value(Offer o)
+    {
+        double best;
+        switch (o.Kind)
+        {
+            case OfferKind.Element: return (o.Gain ?? 0) * _tapRate;
+            case OfferKind.Subject: return o.Gain ?? 0;
+            case OfferKind.Office: return o.Cycle > 0 ? (o.Gain ?? 0) / o.Cycle : 0;
+            case OfferKind.OfficeUpgrade:
+                if (!_offices.TryGetValue(o.Number, out var office) || o.Cycle <= 0) return 0;
+                double step = _officeStep.TryGetValue(o.Number, out double learned) ? learned : office.Income * 0.3;
+                return step / o.Cycle;
+            case OfferKind.Hero:
+                // A hero is made by tapping, and pays through the office it staffs.
+                if (_tapRate <= 0) return 0;
+                best = _offices.Values.Where(x => x.Hero == 0).Select(x => x.PerSecond).DefaultIfEmpty(0).Max();
+                return (o.Gain ?? 0) / 100 * best;
+            case OfferKind.HeroUpgrade:
+                var at = _offices.Values.Where(x => x.Hero == o.Number).ToList();
+                if (at.Count == 0) return 0;
+                double per = _heroStep.TryGetValue(o.Number, out double h) ? h : 1;
+                return per / 100 * at[0].PerSecond;
+            case OfferKind.Manager:
+                best = _offices.Values.Where(x => x.Manager == 0).Select(x => x.PerSecond).DefaultIfEmpty(0).Max();
+                return ManagerShare * best;
+            case OfferKind.VaultUpgrade:
+                // Worth it only while the vault fills faster than the player comes to empty it.
+                return OfficePage.VaultCapacity < OfficeIncome * VaultSeconds ? OfficeIncome * 0.5 : 0;
+            default: return 0;
+        }
+    }
+
+    private Offer? Pick(Session s)
+    {
+        long now = s.Loop.Frame;
+        var valued = _known.Values
+            .Where(o => !(_refusedUntil.TryGetValue((o.Kind, o.Number), out long until) && now < until))
+            .Select(o => (Offer: o, Value: Value(o)))
+            .Where(o => o.Value > 0 && o.Offer.Price > 0)
+            .ToList();
+        return valued.Count == 0 ? null : Choose(valued, Cash, Income(s));
+    }
+
+    // ---- buying ---------------------------------------------------------------------------------
+
+    private async Task Buy(Session s, Offer wanted)
+    {
+        var page = PageOf(s, wanted.Kind);
+        if (!await page.Open()) { Refuse(s, wanted); return; }
+        var fresh = OffersOn(s, page).FirstOrDefault(o => o.Kind == wanted.Kind && o.Number == wanted.Number);
+        if (fresh == null || fresh.Price > Cash)
+        {
+            Remember(s, page);
+            return;
+        }
+        bool took = wanted.Kind switch
+        {
+            OfferKind.OfficeUpgrade => await UpgradeOffice(s, fresh),
+            OfferKind.HeroUpgrade => await UpgradeHero(s, fresh),
+            OfferKind.Manager => await HireManager(s),
+            OfferKind.VaultUpgrade => await s.Offices.UpgradeVault(),
+            OfferKind.Element or OfferKind.Subject => await ((ShopPage)page).Take(fresh),
+            OfferKind.Hero => await s.Roster.Take(fresh),
+            _ => await s.Offices.Take(fresh),
+        };
+        if (!took) Refuse(s, wanted);
+        if (page == s.Offices && took) await OfficeChores(s);
+        Remember(s, page);
+    }
+
+    /// <summary>An offer that would not be bought is left alone for a while (a dead button shows as a stalled game).</summary>
+    private void Refuse(Session s, Offer o) => _refusedUntil[(o.Kind, o.Number)] = s.Loop.Frame + s.Loop.FramesIn(LookEvery);
+
+    private async Task<bool> UpgradeOffice(Session s, Offer o)
+    {
+        var slot = s.Offices.Slot(o.Number);
+        if (slot == null) return false;
+        double before = slot.CashOfisText;
+        bool took = await s.Offices.Take(o);
+        if (took && slot.CashOfisText > before) _officeStep[o.Number] = slot.CashOfisText - before;
+        return took;
+    }
+
+    private async Task<bool> UpgradeHero(Session s, Offer o)
+    {
+        double before = s.Roster.BonusOf(o.Number);
+        bool took = await s.Roster.Take(o);
+        double after = s.Roster.BonusOf(o.Number);
+        if (took && after > before) _heroStep[o.Number] = after - before;
+        return took;
+    }
+
+    private async Task<bool> HireManager(Session s)
+    {
+        var office = s.Offices.Rented().Where(x => x.yardimcisi == 0).OrderByDescending(x => x.FinalKazancTimer > 0 ? x.CashOfisText / x.FinalKazancTimer : 0).FirstOrDefault();
+        return office != null && await s.Offices.HireManager(office.sirasi);
+    }
+
+    // ---- waiting and chores ---------------------------------------------------------------------
+
+    private bool OfficeVisitDue(Session s)
+    {
+        if (_offices.Count == 0 && GameManager.AcilanToplamOfis == 0) return false;
+        double income = OfficeIncome;
+        double every = income > 0 ? Math.Clamp(OfficePage.VaultCapacity / income * 0.6, 20, 180) : 180;
+        return s.Loop.Frame - _officeVisit > s.Loop.FramesIn(every);
+    }
+
+    /// <summary>At the office screen: the vault emptied, free heroes put to work, the manager price seen once.</summary>
+    private async Task OfficeChores(Session s)
+    {
+        _officeVisit = s.Loop.Frame;
+        await s.Offices.CollectVault();
+        if (Buys(OfferKind.Hero))
+        {
+            while (OfficePage.FreeHeroes > 0)
+            {
+                var seat = s.Offices.Rented().Where(x => x.Herosu == 0)
+                    .OrderByDescending(x => x.FinalKazancTimer > 0 ? x.CashOfisText / x.FinalKazancTimer : 0).FirstOrDefault();
+                if (seat == null || !await s.Offices.AssignHero(seat.sirasi)) break;
+            }
+        }
+    }
+
+    private async Task Chores(Session s)
+    {
+        await s.DismissPopups();
+        if (s.Lab.Usable)
+        {
+            await s.Lab.CollectHero();
+            for (int i = 0; i < 10 && s.Lab.HoldsChests; i++)
+                if (!await s.Lab.OpenChest()) break;
+        }
+        if (s.Quests.Waiting && await s.Quests.Open())
+        {
+            await s.Quests.CollectAll();
+            await s.Quests.Close();
+        }
+        var potion = Potion(GameManager._SecondlyCash, GameManager.ClickerEarnings * _tapRate, OfficeIncome);
+        if (potion != null && potion.Flag() == 0 && GameManager._Crystal >= PotionPrice(potion) && await s.Potions.Open())
+        {
+            await s.Potions.BuyAndDrink(potion);
+            await s.Potions.Close();
+        }
+    }
+
+    private static int PotionPrice(PowerUpKind kind) =>
+        RewardContent.Loaded.PowerUps.FirstOrDefault(p => p.Kind == kind.Name)?.Price ?? int.MaxValue;
+
+    /// <summary>In the laboratory until the cash may cover <paramref name="pick"/> (or a while, if nothing is wanted), tapping if it taps.</summary>
+    private async Task Wait(Session s, Offer? pick)
+    {
+        double income = Income(s);
+        double seconds = pick == null || income <= 0 ? LongestWait : Math.Clamp((pick.Price - Cash) / income, 1, LongestWait);
+        if (!await s.ToLab())
+        {
+            await s.Seconds(seconds);
+            return;
+        }
+        await s.Lab.Work(seconds, _tapRate);
+    }
+}
