@@ -9,12 +9,16 @@ public static class Plots
 {
     public const int Width = 1000, Height = 560;
 
-    private sealed record Chart(string File, string Title, string YLabel, bool Log, Func<Sample, double> Value);
+    /// <summary>A chart; a null <paramref name="Value"/> is the income per second over the last <see cref="IncomeWindow"/> hours.</summary>
+    private sealed record Chart(string File, string Title, string YLabel, bool Log, Func<Sample, double>? Value);
+
+    /// <summary>Income is drawn over a window: payouts come in lumps (office cycles, a full vault, a collect).</summary>
+    public const double IncomeWindow = 10.0 / 60;
 
     private static readonly Chart[] Charts =
     [
         new("cash.png", "Cash", "cash (log scale)", true, s => s.Cash),
-        new("income.png", "Income per second", "income per second (log scale)", true, s => s.IncomePerSecond),
+        new("income.png", "Income per second", "income per second over 10 minutes (log scale)", true, null),
         new("level.png", "Level", "level", false, s => s.Level),
         new("reputation.png", "Reputation", "reputation", false, s => s.Reputation),
     ];
@@ -48,8 +52,9 @@ public static class Plots
         var plot = new Plot();
         foreach (var run in runs)
         {
+            var income = chart.Value == null ? run.Series.TrailingIncome(IncomeWindow) : null;
             var points = run.Series.Samples
-                .Select(s => (X: s.Hours, Y: chart.Value(s)))
+                .Select((s, i) => (X: s.Hours, Y: income?[i] ?? chart.Value!(s)))
                 .Where(p => !chart.Log || p.Y > 0)
                 .ToList();
             if (points.Count == 0) continue;

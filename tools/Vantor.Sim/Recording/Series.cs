@@ -39,4 +39,19 @@ public sealed class Series
         if (start == null || end.Hours <= start.Hours) return end.IncomePerSecond;
         return (end.Earned - start.Earned) / ((end.Hours - start.Hours) * 3600);
     }
+
+    /// <summary>For each sample, the money earned per second over the <paramref name="window"/> hours before it.</summary>
+    public double[] TrailingIncome(double window)
+    {
+        var result = new double[_samples.Count];
+        int start = 0;
+        for (int i = 0; i < _samples.Count; i++)
+        {
+            var end = _samples[i];
+            while (start < i - 1 && _samples[start + 1].Hours <= end.Hours - window + 1e-9) start++;
+            var from = _samples[start];
+            result[i] = end.Hours > from.Hours ? (end.Earned - from.Earned) / ((end.Hours - from.Hours) * 3600) : end.IncomePerSecond;
+        }
+        return result;
+    }
 }

@@ -129,6 +129,8 @@ public static class Simulation
         void Begin()
         {
             if (!host.RunUntil(() => host.ActiveScene == "Sahne", 60)) throw new InvalidOperationException($"The boot did not reach the main scene (it is in '{host.ActiveScene}')");
+            // The player looks at the screen a moment before the first click (the bar lays itself out on its first frame).
+            host.RunFor(0.5);
             ledger.Rebase();
             if (hands != null) { clicks += hands.Clicks; misses += hands.Misses; tapsDone += hands.Taps; }
             hands = new Hands(host, loop, strategy.AimAt, ledger.AfterClick, trace);

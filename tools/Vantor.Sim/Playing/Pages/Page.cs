@@ -25,7 +25,14 @@ public abstract class Page(Session session)
     /// <summary>Opens the screen and waits until it shows what a player reads on it; false when it would not open.</summary>
     public async Task<bool> Open()
     {
-        if (IsOpen) return true;
+        if (IsOpen)
+        {
+            // A window opened over this view stands in the way until it is shut.
+            if (!IsOverlay)
+                foreach (var other in S.Pages)
+                    if (other.IsOverlay && other.IsOpen) await other.Close();
+            return true;
+        }
         await S.DismissPopups();
         if (BehindMore && Hands.Find(Button) == null) await Hands.Click("MoreButton");
         if (!await Hands.Click(Button)) return false;

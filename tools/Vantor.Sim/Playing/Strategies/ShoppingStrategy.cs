@@ -20,6 +20,8 @@ public abstract class ShoppingStrategy : Strategy
     public const double LongestWait = 30;
     /// <summary>The vault is made bigger while it holds less than this many seconds of office income.</summary>
     public const double VaultSeconds = 600;
+    /// <summary>The shortest time between two visits to the vault.</summary>
+    public const double MinVisit = 15;
     /// <summary>What a manager is guessed to add to its office's income before one is seen at work.</summary>
     public const double ManagerShare = 0.15;
 
@@ -191,8 +193,9 @@ public abstract class ShoppingStrategy : Strategy
                 best = _offices.Values.Where(x => x.Manager == 0).Select(x => x.PerSecond).DefaultIfEmpty(0).Max();
                 return ManagerShare * best;
             case OfferKind.VaultUpgrade:
-                // Worth it only while the vault fills faster than the player comes to empty it.
-                return OfficePage.VaultCapacity < OfficeIncome * VaultSeconds ? OfficeIncome * 0.5 : 0;
+                // A full vault stops every office: a vault that fills between two visits costs all their income.
+                double fills = OfficeIncome > 0 ? OfficePage.VaultCapacity / OfficeIncome : double.PositiveInfinity;
+                return fills < MinVisit * 3 ? OfficeIncome : fills < VaultSeconds ? OfficeIncome * 0.5 : 0;
             default: return 0;
         }
     }
@@ -269,7 +272,7 @@ public abstract class ShoppingStrategy : Strategy
     {
         if (_offices.Count == 0 && GameManager.AcilanToplamOfis == 0) return false;
         double income = OfficeIncome;
-        double every = income > 0 ? Math.Clamp(OfficePage.VaultCapacity / income * 0.6, 20, 180) : 180;
+        double every = income > 0 ? Math.Clamp(OfficePage.VaultCapacity / income * 0.6, MinVisit, 180) : 180;
         return s.Loop.Frame - _officeVisit > s.Loop.FramesIn(every);
     }
 
