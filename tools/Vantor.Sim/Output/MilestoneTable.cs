@@ -94,7 +94,7 @@ public static class Gaps
     public static double LongestBetweenMilestones(IReadOnlyList<Milestone> milestones, double from, double to)
     {
         if (to <= from) return double.NaN;
-        var times = milestones.Select(m => m.Hours).Where(h => h >= from && h <= to).OrderBy(h => h).ToList();
+        var times = milestones.Where(m => m.IsNew).Select(m => m.Hours).Where(h => h >= from && h <= to).OrderBy(h => h).ToList();
         double longest = 0, last = from;
         foreach (double t in times) { longest = Math.Max(longest, t - last); last = t; }
         return Math.Max(longest, to - last);

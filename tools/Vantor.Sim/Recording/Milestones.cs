@@ -3,13 +3,16 @@ using Vantor.Game.Content;
 namespace Vantor.Sim.Recording;
 
 /// <summary>The kinds of milestone, in the order the report lists them.</summary>
-public enum MilestoneKind { Level, FirstHeroRented, Hero, Office, Element, Subject, PowerUp, Manager }
+public enum MilestoneKind { Level, Element, Subject, FirstHeroRented, Hero, Office, Manager, PowerUp }
 
 /// <summary>Something new the player met, and when (game hours from the start of the run).</summary>
 public sealed record Milestone(MilestoneKind Kind, int Number, string Label, double Hours)
 {
     /// <summary>Orders the rows of a table: by kind, then by number.</summary>
     public (MilestoneKind, int) Key => (Kind, Number);
+
+    /// <summary>Something new to buy or use (a level is a step, not a new thing).</summary>
+    public bool IsNew => Kind != MilestoneKind.Level;
 }
 
 /// <summary>

@@ -143,6 +143,16 @@ public sealed class OfficePage(Session session) : Page(session)
 
     public static double ManagerPrice => YardimciCagir.yardimcifiyati;
 
+    /// <summary>Opens the manager list from the vault and shuts it again: its hire button shows the price.</summary>
+    public async Task PeekManagers()
+    {
+        if (!await Hands.Click(Vault?.Find("ManagersButton"))) return;
+        var page = ManagerList;
+        var hiring = page?.Find("Panel/Body/Scroll/List")?.GetComponent<YardimciCagir>();
+        if (hiring != null) await S.Until(() => hiring.closeready, 5);
+        await LeaveChooser(page, true);
+    }
+
     /// <summary>A staff window still open after its work (nothing to choose, or a miss) is closed with its close button.</summary>
     private async Task<bool> LeaveChooser(GameObject? page, bool result)
     {

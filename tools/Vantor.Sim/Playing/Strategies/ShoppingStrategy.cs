@@ -281,6 +281,7 @@ public abstract class ShoppingStrategy : Strategy
     {
         _officeVisit = s.Loop.Frame;
         await s.Offices.CollectVault();
+        if (Buys(OfferKind.Manager) && OfficePage.ManagerPrice <= 0 && s.Offices.Rented().Any()) await s.Offices.PeekManagers();
         if (Buys(OfferKind.Hero))
         {
             while (OfficePage.FreeHeroes > 0)

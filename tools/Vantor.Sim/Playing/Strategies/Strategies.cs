@@ -25,22 +25,17 @@ public sealed class IdleStrategy : ShoppingStrategy
     protected override bool Buys(OfferKind kind) => kind is OfferKind.Subject or OfferKind.Office or OfferKind.OfficeUpgrade or OfferKind.VaultUpgrade;
 }
 
-/// <summary>Taps at the rate asked and buys elements first: anything else only while no element is within reach.</summary>
+/// <summary>Taps at the rate asked and buys elements first: an element is worth three times its income to it.</summary>
 public sealed class TapperStrategy : GreedyStrategy
 {
-    /// <summary>An element the cash reaches within this many seconds is waited for rather than buying something else.</summary>
-    public const double ElementReach = 60;
+    /// <summary>How much more an element's income weighs than the same income from anything else.</summary>
+    public const double ElementWeight = 3;
 
     public override string Name => "tapper";
     public override string Description => "taps at the rate asked and buys elements first";
 
     protected override PowerUpKind? Potion(double idle, double taps, double offices) => PowerUpKind.Tap;
 
-    protected override Offer? Choose(IReadOnlyList<(Offer Offer, double Value)> offers, double cash, double income)
-    {
-        var elements = offers.Where(o => o.Offer.Kind == OfferKind.Element).ToList();
-        var element = elements.Count == 0 ? null : elements.MinBy(o => o.Offer.Price / o.Value).Offer;
-        if (element != null && (element.Price <= cash || (element.Price - cash) / Math.Max(income, 1e-9) <= ElementReach)) return element;
-        return base.Choose(offers, cash, income);
-    }
+    protected override Offer? Choose(IReadOnlyList<(Offer Offer, double Value)> offers, double cash, double income) =>
+        offers.MinBy(o => Score(o.Offer, o.Offer.Kind == OfferKind.Element ? o.Value * ElementWeight : o.Value, cash, income)).Offer;
 }
