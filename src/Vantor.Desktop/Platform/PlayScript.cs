@@ -180,29 +180,11 @@ public sealed class PlayScript
             return found is { activeInHierarchy: true } ? found : null;
         }
 
-        /// <summary>
-        /// One wheel notch toward <paramref name="g"/> when it lies outside its scrolling list's view, as
-        /// a player scrolls to what they want; false when it is in view (or in no list).
-        /// </summary>
-        private bool ScrollToward(GameObject g)
-        {
-            for (var p = g.parent; p != null; p = p.parent)
-            {
-                if (p.GetComponent<ScrollRect>() == null) continue;
-                var view = p.transform.worldRect;
-                var r = g.transform.worldRect;
-                if (r.y >= view.y && r.yMax <= view.yMax) return false;
-                _world.Events.Scroll(view.center, new System.Numerics.Vector2(0, r.y < view.y ? 1 : -1));
-                return true;
-            }
-            return false;
-        }
-
         /// <summary>The object as a player sees it: shown, in view, and what the pointer hits at its centre.</summary>
         private GameObject? Clickable(string name)
         {
             var g = Find(name);
-            if (g == null || ScrollToward(g)) return null;
+            if (g == null || ScrollRect.NotchToward(_world.Events, g)) return null;
             var hit = _world.Events.Raycast(g.transform.worldRect.center);
             for (var h = hit; h != null; h = h.parent)
                 if (h == g) return EventSystem.FindHandler<IPointerClickHandler>(hit) is not Selectable sel || sel.IsInteractable() ? g : null;

@@ -23,6 +23,25 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     private RectTransform View => viewport ?? transform;
 
+    /// <summary>
+    /// One wheel notch toward <paramref name="target"/> when it lies outside the view of the
+    /// scrolling list it is in, as a player scrolls to what they want; false when it is wholly in
+    /// view (or in no list). A scripted player calls it until it answers false, a frame a notch.
+    /// </summary>
+    public static bool NotchToward(EventSystem events, GameObject target)
+    {
+        for (var p = target.parent; p != null; p = p.parent)
+        {
+            if (p.GetComponent<ScrollRect>() == null) continue;
+            var view = p.transform.worldRect;
+            var r = target.transform.worldRect;
+            if (r.y >= view.y && r.yMax <= view.yMax) return false;
+            events.Scroll(view.center, new Vector2(0, r.y < view.y ? 1 : -1));
+            return true;
+        }
+        return false;
+    }
+
     protected override void Awake()
     {
         if (gameObject.GetComponent<RectMask2D>() == null && viewport == null) gameObject.AddComponent<RectMask2D>();

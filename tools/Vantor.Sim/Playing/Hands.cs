@@ -71,7 +71,7 @@ public sealed class Hands
         for (int notch = 0; notch < MaxNotches; notch++)
         {
             float y = target.transform.worldRect.y;
-            if (y == lastY || !ScrollToward(target)) break;
+            if (y == lastY || !ScrollRect.NotchToward(_host.World.Events, target)) break;
             lastY = y;
             await _loop.Frames(1);
         }
@@ -111,21 +111,6 @@ public sealed class Hands
     {
         for (var h = _host.World.Events.Raycast(p); h != null; h = h.parent)
             if (h == target) return true;
-        return false;
-    }
-
-    /// <summary>One wheel notch toward a control outside its list's view; false when it is in view (or in no list).</summary>
-    private bool ScrollToward(GameObject g)
-    {
-        for (var p = g.parent; p != null; p = p.parent)
-        {
-            if (p.GetComponent<ScrollRect>() == null) continue;
-            var view = p.transform.worldRect;
-            var r = g.transform.worldRect;
-            if (r.y >= view.y && r.yMax <= view.yMax) return false;
-            _host.Wheel(p, r.y < view.y ? 1 : -1);
-            return true;
-        }
         return false;
     }
 }
