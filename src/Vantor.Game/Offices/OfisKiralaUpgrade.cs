@@ -97,9 +97,13 @@ public sealed partial class OfisKiralaUpgrade : HeldUpgradeRow
 
     // ---- start-up ---------------------------------------------------------------------------------
 
+    /// <summary>The first start-up has begun; it dies with the slot hidden before it finished.</summary>
+    private bool _startingUp;
+
     protected override void Start()
     {
         ShowCaptions();
+        _startingUp = true;
         StartCoroutine(IlkAcilis());
     }
 
@@ -107,6 +111,8 @@ public sealed partial class OfisKiralaUpgrade : HeldUpgradeRow
     {
         ShowCaptions();
         if (started) StartCoroutine(TekrarAcilis());
+        // The screen was left before the slot had started up: it starts up now, or it would never be for rent.
+        else if (_startingUp) StartCoroutine(IlkAcilis());
     }
 
     private void ShowCaptions()

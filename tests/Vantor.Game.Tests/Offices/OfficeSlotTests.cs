@@ -237,4 +237,29 @@ public sealed class OfficeSlotTests
         Assert.Equal("1x", game.Label(1, "_upgradearea/UpgX/Text"));
         Assert.True(game.Part(1, "_upgradearea/Stars/_star1").activeSelf);
     }
+
+    [Theory]
+    // seconds the player stays on the office screen after the next office comes into view
+    [InlineData(0.05)]
+    [InlineData(0.6)]
+    [InlineData(3.0)]
+    public void An_office_that_came_into_view_is_for_rent_when_the_screen_opens_again_however_soon_it_was_left(double stay)
+    {
+        using var game = GameHost.InMainScene();
+        GameManager._Para = 1e6;
+        game.OpenOffices(slots: 2);
+        Assert.True(game.Buy(1));
+        // Renting the first office brings the third into view a moment later.
+        var third = game.Column().GetChild(3);
+        Assert.True(game.Host.RunUntil(() => third.activeSelf, 2));
+        game.Host.RunFor(stay);
+        Assert.True(game.Host.Click("LabButton"));
+        game.Host.RunFor(5);
+
+        game.OpenOffices(slots: 3);
+        Assert.True(game.Slot(3).started);
+        Assert.True(game.Part(3, "_satinalarea/_SatinalBut").GetComponent<Button>()!.interactable);
+        Assert.True(game.Buy(3));
+        Assert.True(game.Slot(3).alinmis);
+    }
 }
