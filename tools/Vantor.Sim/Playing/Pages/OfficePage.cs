@@ -19,8 +19,8 @@ public sealed class OfficePage(Session session) : Page(session)
     private GameObject? HeroChooser => S.Any("HeroSecSayfasi");
     private GameObject? ManagerList => S.Any("YardimciSecSayfasi");
 
-    // Each slot starts a little after the one above it.
-    protected override Task Ready() => S.Until(() => Slots().All(s => s.started), 6);
+    // Each slot in view starts a little after the one above it.
+    protected override Task Ready() => S.Until(() => Slots().All(s => s.started || !s.gameObject.activeSelf), 6);
 
     public IEnumerable<OfisKiralaUpgrade> Slots()
     {
@@ -52,7 +52,8 @@ public sealed class OfficePage(Session session) : Page(session)
         {
             if (!s.started) continue;
             if (s.alinmis)
-                offers.Add(new Offer(OfferKind.OfficeUpgrade, s.sirasi, s.upgradeCash, null, s.FinalKazancTimer));
+                // Priced a level at a time whatever its multiplier shows: the player chooses the multiplier when buying.
+                offers.Add(new Offer(OfferKind.OfficeUpgrade, s.sirasi, s.upgradeCash / Math.Max(1, s.upgx), null, s.FinalKazancTimer));
             else if (!forRentSeen)
             {
                 forRentSeen = true;
@@ -73,6 +74,23 @@ public sealed class OfficePage(Session session) : Page(session)
         // A rented office's for-sale area folds away after a moment.
         if (took && offer.Kind == OfferKind.Office) await S.Seconds(1.2);
         return took;
+    }
+
+    /// <summary>
+    /// Presses office <paramref name="n"/>'s multiplier button (1, 10, 50, 100 levels a press, then 1
+    /// again) until a press buys <paramref name="levels"/>; false when it would not get there.
+    /// </summary>
+    public async Task<bool> SetMultiplier(int n, int levels)
+    {
+        var slot = Slot(n);
+        var button = slot?.gameObject.Find("_upgradearea/UpgX");
+        for (int i = 0; slot != null && i < 4 && slot.upgx != levels; i++)
+        {
+            if (!await Hands.Click(button)) return false;
+            // The price for the new multiplier is worked out on the slot's next frame.
+            await S.NextFrame();
+        }
+        return slot != null && slot.upgx == levels;
     }
 
     /// <summary>Moves the vault's content into cash; false when there was nothing to collect or the button did not take it.</summary>

@@ -176,6 +176,7 @@ public abstract class ShoppingStrategy : Strategy
             case OfferKind.Subject: return o.Gain ?? 0;
             case OfferKind.Office: return o.Cycle > 0 ? (o.Gain ?? 0) / o.Cycle : 0;
             case OfferKind.OfficeUpgrade:
+                // A level at a time (the offer is priced so): the multiplier is chosen when buying.
                 if (!_offices.TryGetValue(o.Number, out var office) || o.Cycle <= 0) return 0;
                 double step = _officeStep.TryGetValue(o.Number, out double learned) ? learned : office.Income * 0.3;
                 return step / o.Cycle;
@@ -185,10 +186,12 @@ public abstract class ShoppingStrategy : Strategy
                 best = _offices.Values.Where(x => x.Hero == 0).Select(x => x.PerSecond).DefaultIfEmpty(0).Max();
                 return (o.Gain ?? 0) / 100 * best;
             case OfferKind.HeroUpgrade:
+                // The office shows its income with the hero's bonus in it: a step of the bonus adds its share of the income without.
                 var at = _offices.Values.Where(x => x.Hero == o.Number).ToList();
                 if (at.Count == 0) return 0;
-                double per = _heroStep.TryGetValue(o.Number, out double h) ? h : 1;
-                return per / 100 * at[0].PerSecond;
+                double bonus = o.Gain ?? 0;
+                double per = _heroStep.TryGetValue(o.Number, out double h) ? h : bonus / 2;
+                return at[0].PerSecond * per / (100 + bonus);
             case OfferKind.Manager:
                 best = _offices.Values.Where(x => x.Manager == 0).Select(x => x.PerSecond).DefaultIfEmpty(0).Max();
                 return ManagerShare * best;
@@ -241,13 +244,30 @@ public abstract class ShoppingStrategy : Strategy
     /// <summary>An offer that would not be bought is left alone for a while (a dead button shows as a stalled game).</summary>
     private void Refuse(Session s, Offer o) => _refusedUntil[(o.Kind, o.Number)] = s.Loop.Frame + s.Loop.FramesIn(LookEvery);
 
+    /// <summary>Levels an office press can buy, as its multiplier button steps through them.</summary>
+    private static readonly int[] Multipliers = [1, 10, 50, 100];
+
+    /// <summary>
+    /// Upgrades an office, with the multiplier set to the most levels the cash covers a few times over
+    /// (a player with cash for hundreds of levels does not press hundreds of times); learns what a
+    /// level adds from the income shown before and after.
+    /// </summary>
     private async Task<bool> UpgradeOffice(Session s, Offer o)
     {
         var slot = s.Offices.Slot(o.Number);
         if (slot == null) return false;
+        double perLevel = o.Price;
+        int want = Multipliers.Last(m => m == 1 || perLevel * m * 1.5 <= Cash / 3);
+        if (slot.upgx != want) await s.Offices.SetMultiplier(o.Number, want);
+        // The levels cost more than the guess: back down to what the cash covers.
+        for (int i = 0; i < Multipliers.Length && slot.upgradeCash > Cash && slot.upgx != 1; i++)
+            await s.Offices.SetMultiplier(o.Number, Multipliers[Math.Max(0, Array.IndexOf(Multipliers, slot.upgx) - 1)]);
+        if (slot.upgradeCash > Cash) return true;
         double before = slot.CashOfisText;
+        int levels = slot.upgradekac;
         bool took = await s.Offices.Take(o);
-        if (took && slot.CashOfisText > before) _officeStep[o.Number] = slot.CashOfisText - before;
+        int gained = slot.upgradekac - levels;
+        if (took && gained > 0 && slot.CashOfisText > before) _officeStep[o.Number] = (slot.CashOfisText - before) / gained;
         return took;
     }
 
