@@ -17,7 +17,7 @@ public sealed record Milestone(MilestoneKind Kind, int Number, string Label, dou
 
 /// <summary>
 /// Watches the readout for firsts: each level the report names, the first hero rented, each
-/// hero made, office rented, element and subject bought, the first power-up and manager.
+/// hero made, office rented, element and subject bought, manager hired, and the first power-up.
 /// </summary>
 public sealed class Milestones
 {
@@ -40,7 +40,7 @@ public sealed class Milestones
         for (int n = 1; n <= now.Elements; n++) Add(MilestoneKind.Element, n, $"Element {n}: {ItemName(GameContent.Elements, n)}", hours);
         for (int n = 1; n <= now.Subjects; n++) Add(MilestoneKind.Subject, n, $"Subject {n}: {ItemName(GameContent.Subjects, n)}", hours);
         if (now.PowerUpRunning) Add(MilestoneKind.PowerUp, 0, "First power-up", hours);
-        if (managers > 0) Add(MilestoneKind.Manager, 0, "First manager", hours);
+        for (int n = 1; n <= managers; n++) Add(MilestoneKind.Manager, n, $"Manager {n} hired", hours);
     }
 
     private void Add(MilestoneKind kind, int number, string label, double hours)

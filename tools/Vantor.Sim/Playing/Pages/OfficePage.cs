@@ -131,6 +131,16 @@ public sealed class OfficePage(Session session) : Page(session)
         return await LeaveChooser(chooser, took);
     }
 
+    /// <summary>Takes office <paramref name="n"/>'s hero off: its hero slot shows the remove button, which frees the hero.</summary>
+    public async Task<bool> RemoveHero(int n)
+    {
+        var slot = Slot(n);
+        if (slot == null || slot.Herosu == 0) return false;
+        var remove = slot.gameObject.Find("_upgradearea/HeroSlot/Remove");
+        if (remove is not { activeInHierarchy: true } && !await Hands.Click(slot.gameObject.Find("_upgradearea/HeroSlot"))) return false;
+        return await Hands.Click(remove) && slot.Herosu == 0;
+    }
+
     /// <summary>
     /// Hires a manager from office <paramref name="n"/>'s manager slot and puts it to work there; false
     /// when the hire did not happen (the price, the limit) or the new manager could not be placed.

@@ -49,6 +49,9 @@ public sealed class RosterPage(Session session) : Page(session)
         return offers;
     }
 
+    /// <summary>The heroes made, with the office bonus each row shows.</summary>
+    public IEnumerable<(int Hero, double Bonus)> Made() => Rows().Where(h => h.started && h.yaratildimi).Select(h => (h.KarakterNo, h.AktifKazanci));
+
     /// <summary>The office bonus row <paramref name="number"/> shows now.</summary>
     public double BonusOf(int number) => Rows().FirstOrDefault(h => h.KarakterNo == number)?.AktifKazanci ?? 0;
 

@@ -31,6 +31,8 @@ public abstract class ShoppingStrategy : Strategy
     private readonly Dictionary<int, double> _officeStep = new();
     private readonly Dictionary<int, double> _heroStep = new();
     private readonly Dictionary<int, SeenOffice> _offices = new();
+    /// <summary>The heroes made and the office bonus each showed on the roster.</summary>
+    private readonly Dictionary<int, double> _heroBonus = new();
     private long _officeVisit = long.MinValue;
     private double _tapRate;
 
@@ -127,6 +129,8 @@ public abstract class ShoppingStrategy : Strategy
         foreach (var key in _known.Keys.Where(k => kinds.Contains(k.Item1)).ToList()) _known.Remove(key);
         foreach (var o in OffersOn(s, page))
             if (Buys(o.Kind)) _known[(o.Kind, o.Number)] = o;
+        if (page is RosterPage roster)
+            foreach (var (hero, bonus) in roster.Made()) _heroBonus[hero] = bonus;
         if (page is OfficePage op)
             foreach (var slot in op.Rented())
                 _offices[slot.sirasi] = new SeenOffice(slot.CashOfisText, slot.FinalKazancTimer, slot.Herosu, slot.yardimcisi);
@@ -181,10 +185,9 @@ public abstract class ShoppingStrategy : Strategy
                 double step = _officeStep.TryGetValue(o.Number, out double learned) ? learned : office.Income * 0.3;
                 return step / o.Cycle;
             case OfferKind.Hero:
-                // A hero is made by tapping, and pays through the office it staffs.
+                // A hero is made by tapping, and pays through the office it staffs: an empty one, or one whose hero brings less.
                 if (_tapRate <= 0) return 0;
-                best = _offices.Values.Where(x => x.Hero == 0).Select(x => x.PerSecond).DefaultIfEmpty(0).Max();
-                return (o.Gain ?? 0) / 100 * best;
+                return _offices.Values.Select(x => SeatGain(x, o.Gain ?? 0)).DefaultIfEmpty(0).Max();
             case OfferKind.HeroUpgrade:
                 // The office shows its income with the hero's bonus in it: a step of the bonus adds its share of the income without.
                 var at = _offices.Values.Where(x => x.Hero == o.Number).ToList();
@@ -201,6 +204,16 @@ public abstract class ShoppingStrategy : Strategy
                 return fills < MinVisit * 3 ? OfficeIncome : fills < VaultSeconds ? OfficeIncome * 0.5 : 0;
             default: return 0;
         }
+    }
+
+    private double BonusOf(int hero) => hero != 0 && _heroBonus.TryGetValue(hero, out double b) ? b : 0;
+
+    /// <summary>Income per second a hero with <paramref name="bonus"/> would add in <paramref name="office"/> in place of its hero.</summary>
+    private double SeatGain(SeenOffice office, double bonus)
+    {
+        double now = BonusOf(office.Hero);
+        double without = office.PerSecond / (1 + now / 100);
+        return Math.Max(0, without * (bonus - now) / 100);
     }
 
     private Offer? Pick(Session s)
@@ -302,14 +315,26 @@ public abstract class ShoppingStrategy : Strategy
         _officeVisit = s.Loop.Frame;
         await s.Offices.CollectVault();
         if (Buys(OfferKind.Manager) && OfficePage.ManagerPrice <= 0 && s.Offices.Rented().Any()) await s.Offices.PeekManagers();
-        if (Buys(OfferKind.Hero))
+        if (Buys(OfferKind.Hero)) await SeatHeroes(s);
+    }
+
+    /// <summary>
+    /// Puts the best free hero to work where it adds most: an empty office, or one whose hero brings
+    /// less (that hero is taken off first and may find a seat of its own the next time round).
+    /// </summary>
+    private async Task SeatHeroes(Session s)
+    {
+        for (int round = 0; round < 6 && OfficePage.FreeHeroes > 0; round++)
         {
-            while (OfficePage.FreeHeroes > 0)
-            {
-                var seat = s.Offices.Rented().Where(x => x.Herosu == 0)
-                    .OrderByDescending(x => x.FinalKazancTimer > 0 ? x.CashOfisText / x.FinalKazancTimer : 0).FirstOrDefault();
-                if (seat == null || !await s.Offices.AssignHero(seat.sirasi)) break;
-            }
+            var seated = s.Offices.Rented().Select(x => x.Herosu).Where(h => h != 0).ToHashSet();
+            double free = _heroBonus.Where(h => !seated.Contains(h.Key)).Select(h => h.Value).DefaultIfEmpty(0).Max();
+            var best = s.Offices.Rented()
+                .Select(x => (Slot: x, Gain: SeatGain(new SeenOffice(x.CashOfisText, x.FinalKazancTimer, x.Herosu, x.yardimcisi), free)))
+                .Where(x => x.Gain > 0 || x.Slot.Herosu == 0)
+                .OrderByDescending(x => x.Gain).FirstOrDefault();
+            if (best.Slot == null) return;
+            if (best.Slot.Herosu != 0 && !await s.Offices.RemoveHero(best.Slot.sirasi)) return;
+            if (!await s.Offices.AssignHero(best.Slot.sirasi)) return;
         }
     }
 
