@@ -45,6 +45,7 @@ public static class SahneScene
         Ui.BottomBarScreen.Build,
         Rewards.ChestScreen.Build,
         Ui.FeedbackScreen.Build,
+        Economy.OfflineEarningsScreen.Build,
     ];
 }
 

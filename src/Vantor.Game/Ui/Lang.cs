@@ -329,4 +329,18 @@ public abstract class Lang
     public abstract string heroactive { get; }
     /// <summary>On a legend hero while another hero is active or in creation.</summary>
     public abstract string herolegendblocked { get; }
+
+    // Income while away (OfflineEarningsScreen). A "{0}" takes a time or a number.
+    /// <summary>The video button that doubles the amount.</summary>
+    public abstract string offlineearndouble { get; }
+    /// <summary>Over the amount; {0} is the time away.</summary>
+    public abstract string offlineearnaway { get; }
+    /// <summary>Under it when the absence was longer than what is paid.</summary>
+    public abstract string offlineearncap { get; }
+    /// <summary>When no video can be shown for the double amount.</summary>
+    public abstract string offlineearnnovideo { get; }
+    /// <summary>A time away of hours and minutes: {0} hours, {1} minutes.</summary>
+    public abstract string offlinehoursminutes { get; }
+    /// <summary>A time away under an hour: {0} minutes.</summary>
+    public abstract string offlineminutes { get; }
 }

@@ -200,4 +200,12 @@ public sealed class LangEN : Lang
     public override string heroidleincome => "Idle income";
     public override string heroactive => "ACTIVE HERO";
     public override string herolegendblocked => "Another hero is active";
+
+    // Income while away
+    public override string offlineearndouble => "WATCH VIDEO: x2";
+    public override string offlineearnaway => "You were away for {0}. Your subjects kept earning at a tenth of their pace.";
+    public override string offlineearncap => "Income while away is paid for 6 hours at most.";
+    public override string offlineearnnovideo => "No video right now. Try again in a moment.";
+    public override string offlinehoursminutes => "{0} h {1} min";
+    public override string offlineminutes => "{0} min";
 }

@@ -200,4 +200,12 @@ public sealed class LangGR : Lang
     public override string heroidleincome => "Passives Einkommen";
     public override string heroactive => "AKTIVER HELD";
     public override string herolegendblocked => "Ein anderer Held ist aktiv";
+
+    // Income while away
+    public override string offlineearndouble => "VIDEO ANSEHEN: x2";
+    public override string offlineearnaway => "Du warst {0} weg. Deine Versuchstiere haben mit einem Zehntel ihres Tempos weiterverdient.";
+    public override string offlineearncap => "Einnahmen in deiner Abwesenheit werden für höchstens 6 Stunden gezahlt.";
+    public override string offlineearnnovideo => "Gerade gibt es kein Video. Versuche es gleich noch einmal.";
+    public override string offlinehoursminutes => "{0} Std. {1} Min.";
+    public override string offlineminutes => "{0} Min.";
 }

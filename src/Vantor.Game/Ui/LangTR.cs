@@ -200,4 +200,12 @@ public sealed class LangTR : Lang
     public override string heroidleincome => "Pasif gelir";
     public override string heroactive => "AKTİF KAHRAMAN";
     public override string herolegendblocked => "Başka bir kahraman aktif";
+
+    // Income while away
+    public override string offlineearndouble => "VİDEO İZLE: x2";
+    public override string offlineearnaway => "{0} boyunca uzaktaydın. Deneklerin onda bir hızla kazanmaya devam etti.";
+    public override string offlineearncap => "Uzaktayken kazanç en fazla 6 saat için ödenir.";
+    public override string offlineearnnovideo => "Şu an video yok. Birazdan tekrar dene.";
+    public override string offlinehoursminutes => "{0} sa {1} dk";
+    public override string offlineminutes => "{0} dk";
 }

@@ -71,11 +71,17 @@ public class LangTextsTests
         "heroneedgems", "heroepicperlevel", "herospeed", "heropower", "heroidleincome", "heroactive", "herolegendblocked",
     ];
 
+    // Then those of the income while away.
+    private static readonly string[] OfflineKeys =
+    [
+        "offlineearndouble", "offlineearnaway", "offlineearncap", "offlineearnnovideo", "offlinehoursminutes", "offlineminutes",
+    ];
+
     [Fact]
     public void Text_sets_declare_the_154_captions_and_the_games_own_texts_in_order()
     {
         Assert.Equal(154, Keys.Length);
-        Assert.Equal(Keys.Concat(OwnKeys).Concat(HeroKeys), TextProperties().Select(p => p.Name));
+        Assert.Equal(Keys.Concat(OwnKeys).Concat(HeroKeys).Concat(OfflineKeys), TextProperties().Select(p => p.Name));
     }
 
     // A text with a "{0}" for a number must format in every language and carry its number.
@@ -99,6 +105,16 @@ public class LangTextsTests
         foreach (var text in new[] { lang.herocraftpertap, lang.herominionshelp, lang.heroepicperlevel })
             Assert.Contains("4711", string.Format(text, 4711));
         Assert.Matches("3.*29", string.Format(lang.herocreatedcount, 3, 29));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Offline_texts_show_the_time_away(int index)
+    {
+        var lang = Lang.All[index];
+        Assert.Contains("4711", string.Format(lang.offlineearnaway, 4711));
+        Assert.Contains("4711", string.Format(lang.offlineminutes, 4711));
+        Assert.Matches("2.*14", string.Format(lang.offlinehoursminutes, 2, 14));
     }
 
     [Fact]

@@ -1,0 +1,87 @@
+using System.Numerics;
+
+namespace Vantor.Engine.UI;
+
+/// <summary>
+/// Points at the one control the player is meant to use next: a tutorial's hand. While it is
+/// shown it stands at its target on the screen, wherever the target is drawn (another canvas, a
+/// list, a moving bar), and its <see cref="visual"/> shows only while the target itself is shown.
+/// <see cref="Current"/> answers "what is the player asked to press now": what a guide's dimmed
+/// backdrop leaves clear and what a test or a scripted player clicks.
+/// </summary>
+public sealed class GuidePointer : Behaviour
+{
+    /// <summary>The control to use.</summary>
+    public GameObject? target;
+    /// <summary>What the backdrop leaves clear around the target; the target itself when null.</summary>
+    public GameObject? spotlight;
+    /// <summary>Where on the target the pointer rests, in fractions of its rect (0,0 top-left).</summary>
+    public Vector2 aim = new(0.5f, 0.5f);
+    /// <summary>The drawn part (the hand and its caption): shown only while the target is.</summary>
+    public GameObject? visual;
+
+    // Shown pointers in the order they were shown; the last one that is live is the current one.
+    private static readonly List<GuidePointer> s_shown = new();
+
+    /// <summary>The pointer shown last whose target is on screen, or null.</summary>
+    public static GuidePointer? Current
+    {
+        get
+        {
+            for (int i = s_shown.Count - 1; i >= 0; i--)
+            {
+                var p = s_shown[i];
+                if (p.IsDestroyed || p.gameObject.IsDestroyed) { s_shown.RemoveAt(i); continue; }
+                if (p.IsLive) return p;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>The control the player is asked to use now, or null.</summary>
+    public static GameObject? CurrentTarget => Current?.target;
+
+    /// <summary>Shown, and its target shown too.</summary>
+    public bool IsLive => isActiveAndEnabled && target != null && !target.IsDestroyed && target.activeInHierarchy;
+
+    /// <summary>The part of the screen the backdrop leaves clear, on the canvas.</summary>
+    public Rect SpotlightRect
+    {
+        get
+        {
+            var s = spotlight != null && !spotlight.IsDestroyed && spotlight.activeInHierarchy ? spotlight : target;
+            return s != null ? s.transform.worldRect : default;
+        }
+    }
+
+    /// <summary>The point the pointer rests on, on the canvas.</summary>
+    public Vector2 AimPoint
+    {
+        get
+        {
+            if (target == null) return transform.position;
+            var r = target.transform.worldRect;
+            return new Vector2(r.x + aim.X * r.width, r.y + aim.Y * r.height);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        s_shown.Remove(this);
+        s_shown.Add(this);
+        Follow();
+    }
+
+    protected override void OnDisable() => s_shown.Remove(this);
+
+    protected override void OnDestroy() => s_shown.Remove(this);
+
+    protected override void LateUpdate() => Follow();
+
+    private void Follow()
+    {
+        bool live = IsLive;
+        if (visual != null && visual != gameObject && visual.activeSelf != live) visual.SetActive(live);
+        if (live) transform.position = AimPoint;
+    }
+}
