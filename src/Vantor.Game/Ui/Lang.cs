@@ -343,4 +343,22 @@ public abstract class Lang
     public abstract string offlinehoursminutes { get; }
     /// <summary>A time away under an hour: {0} minutes.</summary>
     public abstract string offlineminutes { get; }
+
+    // The tutorial's own texts (GuideScreen, ShopGuideScreen and the screens' hands).
+    /// <summary>The card of a shop's guide: what its rows do.</summary>
+    public abstract string guideshopsubjects { get; }
+    public abstract string guideshopelements { get; }
+    /// <summary>The hands at a shop's first row and at its close button.</summary>
+    public abstract string guidebuy { get; }
+    public abstract string guideupgrade { get; }
+    public abstract string guideclose { get; }
+    /// <summary>The hands at the first hero's rent button and at the roster's close button.</summary>
+    public abstract string guiderenthero { get; }
+    public abstract string guidebacktolab { get; }
+    /// <summary>Over the hint of the first hero's creation.</summary>
+    public abstract string guidecreatetitle { get; }
+    /// <summary>The button of the closing panel that shows what the chests hold.</summary>
+    public abstract string guidechestswhat { get; }
+    /// <summary>The hint on the laboratory until it is first tapped.</summary>
+    public abstract string taphint { get; }
 }

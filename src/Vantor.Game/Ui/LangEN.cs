@@ -208,4 +208,16 @@ public sealed class LangEN : Lang
     public override string offlineearnnovideo => "No video right now. Try again in a moment.";
     public override string offlinehoursminutes => "{0} h {1} min";
     public override string offlineminutes => "{0} min";
+
+    // The tutorial
+    public override string guideshopsubjects => "Every subject you buy earns coins every second, even while you do nothing, and adds craft power for making heroes.";
+    public override string guideshopelements => "Every element you buy makes each tap on the lab pay more cash and more experience.";
+    public override string guidebuy => "Buy it!";
+    public override string guideupgrade => "Now upgrade it: every level earns more.";
+    public override string guideclose => "Well done! Close the shop.";
+    public override string guiderenthero => "Rent your first hero.";
+    public override string guidebacktolab => "Back to the lab to create your hero!";
+    public override string guidecreatetitle => "CREATE YOUR HERO";
+    public override string guidechestswhat => "What is inside?";
+    public override string taphint => "Tap the lab to earn cash!";
 }

@@ -208,4 +208,16 @@ public sealed class LangGR : Lang
     public override string offlineearnnovideo => "Gerade gibt es kein Video. Versuche es gleich noch einmal.";
     public override string offlinehoursminutes => "{0} Std. {1} Min.";
     public override string offlineminutes => "{0} Min.";
+
+    // The tutorial
+    public override string guideshopsubjects => "Jedes Versuchstier, das du kaufst, verdient jede Sekunde Münzen, auch wenn du nichts tust, und bringt Schaffenskraft für neue Helden.";
+    public override string guideshopelements => "Jedes Element, das du kaufst, lässt jedes Tippen auf das Labor mehr Geld und mehr Erfahrung bringen.";
+    public override string guidebuy => "Kauf es!";
+    public override string guideupgrade => "Jetzt verbessern: Jede Stufe bringt mehr.";
+    public override string guideclose => "Gut gemacht! Schließe den Laden.";
+    public override string guiderenthero => "Miete deinen ersten Helden.";
+    public override string guidebacktolab => "Zurück ins Labor, um deinen Helden zu erschaffen!";
+    public override string guidecreatetitle => "ERSCHAFFE DEINEN HELDEN";
+    public override string guidechestswhat => "Was ist drin?";
+    public override string taphint => "Tippe auf das Labor, um Geld zu verdienen!";
 }

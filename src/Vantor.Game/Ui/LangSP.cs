@@ -208,4 +208,16 @@ public sealed class LangSP : Lang
     public override string offlineearnnovideo => "Ahora no hay vídeo. Inténtalo de nuevo en un momento.";
     public override string offlinehoursminutes => "{0} h {1} min.";
     public override string offlineminutes => "{0} min.";
+
+    // The tutorial
+    public override string guideshopsubjects => "Cada sujeto que compras gana monedas cada segundo, aunque no hagas nada, y suma poder creativo para crear héroes.";
+    public override string guideshopelements => "Cada elemento que compras hace que cada toque en el laboratorio pague más dinero y más experiencia.";
+    public override string guidebuy => "¡Cómpralo!";
+    public override string guideupgrade => "Ahora mejóralo: cada nivel gana más.";
+    public override string guideclose => "¡Muy bien! Cierra la tienda.";
+    public override string guiderenthero => "Alquila tu primer héroe.";
+    public override string guidebacktolab => "¡Vuelve al laboratorio para crear tu héroe!";
+    public override string guidecreatetitle => "CREA TU HÉROE";
+    public override string guidechestswhat => "¿Qué hay dentro?";
+    public override string taphint => "¡Toca el laboratorio para ganar dinero!";
 }

@@ -208,4 +208,16 @@ public sealed class LangTR : Lang
     public override string offlineearnnovideo => "Şu an video yok. Birazdan tekrar dene.";
     public override string offlinehoursminutes => "{0} sa {1} dk";
     public override string offlineminutes => "{0} dk";
+
+    // The tutorial
+    public override string guideshopsubjects => "Satın aldığın her denek, sen hiçbir şey yapmasan da her saniye para kazandırır ve kahraman yapmak için yaratıcılık gücü ekler.";
+    public override string guideshopelements => "Satın aldığın her element, laboratuvara her dokunuşunda daha fazla para ve deneyim kazandırır.";
+    public override string guidebuy => "Satın al!";
+    public override string guideupgrade => "Şimdi geliştir: her seviye daha çok kazandırır.";
+    public override string guideclose => "Harika! Mağazayı kapat.";
+    public override string guiderenthero => "İlk kahramanını kirala.";
+    public override string guidebacktolab => "Kahramanını yaratmak için laboratuvara dön!";
+    public override string guidecreatetitle => "KAHRAMANINI YARAT";
+    public override string guidechestswhat => "İçinde ne var?";
+    public override string taphint => "Para kazanmak için laboratuvara dokun!";
 }

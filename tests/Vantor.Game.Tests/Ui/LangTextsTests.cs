@@ -77,11 +77,18 @@ public class LangTextsTests
         "offlineearndouble", "offlineearnaway", "offlineearncap", "offlineearnnovideo", "offlinehoursminutes", "offlineminutes",
     ];
 
+    // Then the tutorial's own.
+    private static readonly string[] GuideKeys =
+    [
+        "guideshopsubjects", "guideshopelements", "guidebuy", "guideupgrade", "guideclose", "guiderenthero", "guidebacktolab",
+        "guidecreatetitle", "guidechestswhat", "taphint",
+    ];
+
     [Fact]
     public void Text_sets_declare_the_154_captions_and_the_games_own_texts_in_order()
     {
         Assert.Equal(154, Keys.Length);
-        Assert.Equal(Keys.Concat(OwnKeys).Concat(HeroKeys).Concat(OfflineKeys), TextProperties().Select(p => p.Name));
+        Assert.Equal(Keys.Concat(OwnKeys).Concat(HeroKeys).Concat(OfflineKeys).Concat(GuideKeys), TextProperties().Select(p => p.Name));
     }
 
     // A text with a "{0}" for a number must format in every language and carry its number.
