@@ -17,7 +17,7 @@ public sealed class GameHost : IDisposable
     public HeadlessHost Host { get; }
     public string DataDir { get; }
 
-    private GameHost(string? scene, int frameRate, Action? seed)
+    private GameHost(string? scene, int frameRate, Action? seed, int randomSeed = 1)
     {
         DataDir = Path.Combine(Path.GetTempPath(), "vantor-test-" + Guid.NewGuid().ToString("N"));
         if (seed != null)
@@ -26,7 +26,7 @@ public sealed class GameHost : IDisposable
             seed();
             SaveStore.Close();
         }
-        Host = new HeadlessHost(new HostOptions { DataDir = DataDir, FrameRate = frameRate, StartScene = scene, Module = new GameModule() });
+        Host = new HeadlessHost(new HostOptions { DataDir = DataDir, FrameRate = frameRate, StartScene = scene, Seed = randomSeed, Module = new GameModule() });
         Host.Boot();
     }
 
@@ -44,14 +44,17 @@ public sealed class GameHost : IDisposable
         return game;
     }
 
-    /// <summary>A returning player in the main scene; <paramref name="seed"/> adds to the named-player seed.</summary>
-    public static GameHost InMainScene(int frameRate = 60, Action? seed = null)
+    /// <summary>
+    /// A returning player in the main scene; <paramref name="seed"/> adds to the named-player seed and
+    /// <paramref name="randomSeed"/> starts the host's random numbers.
+    /// </summary>
+    public static GameHost InMainScene(int frameRate = 60, Action? seed = null, int randomSeed = 1)
     {
         var game = new GameHost(null, frameRate, () =>
         {
             NamedPlayer();
             seed?.Invoke();
-        });
+        }, randomSeed);
         game.ReachMainScene();
         return game;
     }

@@ -62,6 +62,7 @@ public static class SpriteBook
     private static readonly (string Prefix, Func<int, SpriteSpec> Make)[] Families =
     [
         .. ShopArt.Families,
+        .. OfficeArt.Families,
         ("element/", n => new SpriteSpec(p => Figures.Element(p, n))),
         ("subject/", n => new SpriteSpec(p => Figures.Subject(p, n))),
         ("hero/figure/", n => new SpriteSpec(p => HeroArt.Figure(p, n), HeroArt.FigureAspect, 384)),
@@ -70,6 +71,11 @@ public static class SpriteBook
         ("lab/figure/", n => new SpriteSpec(p => Figures.LabFigure(p, n))),
         ("story/", n => new SpriteSpec(p => Scenes.Story(p, n), 4f / 3f, 512)),
     ];
+
+    static SpriteBook()
+    {
+        foreach (var (id, spec) in OfficeArt.Named) Exact.Add(id, spec);
+    }
 
     /// <summary>Ids with a painter of their own (for the gallery and tests).</summary>
     public static IEnumerable<string> KnownIds => Exact.Keys;

@@ -14,7 +14,9 @@ namespace Vantor.Desktop.Platform;
 /// '#' starts a comment:
 /// <code>
 /// scene NAME            wait until NAME is the active scene
-/// click NAME            wait until the object NAME can be clicked (shown and on top), then click its centre
+/// click NAME            wait until the object NAME can be clicked (shown and on top, scrolled into its
+///                       list's view with the wheel if need be), then click its centre; NAME may be a
+///                       path from a named object ("Ofis3/_upgradearea/HeroSlot")
 /// click-until NAME SCENE  click NAME whenever it can be clicked until SCENE is active
 /// type TEXT             type TEXT into the focused field
 /// enter                 Enter in the focused field
@@ -188,13 +190,42 @@ public sealed class PlayScript
             }
         }
 
-        /// <summary>The object as a player sees it: shown, and what the pointer hits at its centre.</summary>
-        private GameObject? Clickable(string name)
+        /// <summary>A shown object by name, or by a path from a named object ("Ofis3/_upgradearea/HeroSlot").</summary>
+        private GameObject? Find(string name)
         {
-            var g = _world.FindActive(name);
-            return g == null ? null : Clickable(g);
+            int slash = name.IndexOf('/');
+            if (slash < 0) return _world.FindActive(name);
+            var found = _world.FindActive(name[..slash])?.Find(name[(slash + 1)..]);
+            return found is { activeInHierarchy: true } ? found : null;
         }
 
+        /// <summary>
+        /// One wheel notch toward <paramref name="g"/> when it lies outside its scrolling list's view, as
+        /// a player scrolls to what they want; false when it is in view (or in no list).
+        /// </summary>
+        private bool ScrollToward(GameObject g)
+        {
+            for (var p = g.parent; p != null; p = p.parent)
+            {
+                if (p.GetComponent<ScrollRect>() == null) continue;
+                var view = p.transform.worldRect;
+                var r = g.transform.worldRect;
+                if (r.y >= view.y && r.yMax <= view.yMax) return false;
+                _world.Events.Scroll(view.center, new System.Numerics.Vector2(0, r.y < view.y ? 1 : -1));
+                return true;
+            }
+            return false;
+        }
+
+        /// <summary>The object as a player sees it: shown, in view, and what the pointer hits at its centre.</summary>
+        private GameObject? Clickable(string name)
+        {
+            var g = Find(name);
+            if (g == null || ScrollToward(g)) return null;
+            return Clickable(g);
+        }
+
+        /// <summary>The object as a player sees it: shown, and what the pointer hits at its centre.</summary>
         private GameObject? Clickable(GameObject g)
         {
             if (!g.activeInHierarchy) return null;

@@ -59,6 +59,7 @@ public static partial class GameContent
         _ = Subjects;
         _ = Heroes;
         _ = RewardContent.Loaded;
+        OfficeContent.LoadAll();
     }
 
     public static ShopContent ParseElements(string json, string source = ElementsFile) => ParseShop(json, source, ElementFile);
@@ -101,6 +102,7 @@ public static partial class GameContent
         return reader.ReadToEnd();
     }
 
+    /// <summary>Parses a content file that holds one object (of <paramref name="holds"/>, for the message).</summary>
     internal static JsonDocument Open(string json, string source, string holds = "\"first\" and \"items\"")
     {
         JsonDocument doc;
@@ -131,13 +133,13 @@ public static partial class GameContent
         return list;
     }
 
-    private static string EntryName(int index, JsonElement item) =>
+    internal static string EntryName(int index, JsonElement item) =>
         item.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.Object
             && n.TryGetProperty("en", out var en) && en.ValueKind == JsonValueKind.String && !string.IsNullOrWhiteSpace(en.GetString())
             ? $"entry {index} (\"{en.GetString()}\")"
             : $"entry {index}";
 
-    private static LocalizedName Name(JsonElement item, string source, string where)
+    internal static LocalizedName Name(JsonElement item, string source, string where)
     {
         var name = Object(item, "name", source, where);
         return new LocalizedName(

@@ -22,6 +22,12 @@ public static class OfficeKeys
     public static readonly KeyFamily<FloatKey> OfisEnsnMaxKac = FloatKey.Family("OfisEnsnMaxKac", KeyRule.Written);
     public static readonly KeyFamily<DateKey> StartCollectTimeNo = DateKey.Family("StartCollectTimeNo", KeyRule.Written);
     public static readonly KeyFamily<IntKey> Ofisilkgirismi = IntKey.Family("Ofisilkgirismi", KeyRule.Guarded);
+    /// <summary>Price of the next upgrade; written, never read (the slot reprices at start).</summary>
+    public static readonly KeyFamily<DoubleKey> OfisUpgradeCashNum = DoubleKey.Family("OfisUpgradeCashNum", KeyRule.Written);
+    /// <summary>A copy of <see cref="OfisUpgradeCashNum"/>; written, never read.</summary>
+    public static readonly KeyFamily<DoubleKey> OfisOldUpgradeCash = DoubleKey.Family("OfisOldUpgradeCash", KeyRule.Written);
+    /// <summary>The multiplier at purchase (1); written, never read.</summary>
+    public static readonly KeyFamily<IntKey> OfisUpgradeXSave = IntKey.Family("OfisUpgradeXSave", KeyRule.Written);
 
     // The bank vault
     /// <summary><see cref="OfisBank.CollectedMoney"/>.</summary>

@@ -20,6 +20,7 @@ public static class ResourceCatalog
         Lab.ShopRowBuilder.Register,
         Heroes.HeroResources.Register,
         Heroes.HeroRowBuilder.Register,
+        Offices.OfficeScreen.Register,
         Rewards.QuestsScreen.Register,
         Rewards.PowerUpScreen.Register,
         Rewards.ChestShopScreen.Register,

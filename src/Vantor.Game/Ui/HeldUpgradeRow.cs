@@ -16,7 +16,9 @@ namespace Vantor.Game.Ui;
 /// <see cref="HoldButton"/>, calls <see cref="AttachHold"/> once its button exists and, in its
 /// Update, <see cref="ReleaseIfLost"/> and then <see cref="HoldUpdate"/> with whether an upgrade
 /// can be paid now. <see cref="RepeatUpgrade"/> is one upgrade; <see cref="SaveHeld"/> writes what
-/// upgrades changed.
+/// upgrades changed. A row that sells several levels a press lists its steps in
+/// <see cref="MultiplierSteps"/> and binds its multiplier button to <see cref="StepMultiplier"/>;
+/// <see cref="upgx"/> is then the levels one press (and each repeat) buys.
 /// </remarks>
 public abstract class HeldUpgradeRow : Behaviour
 {
@@ -26,6 +28,13 @@ public abstract class HeldUpgradeRow : Behaviour
     public float btntimer;
     /// <summary>Time since the last repeated upgrade.</summary>
     public float btntimerCheck;
+
+    /// <summary>Levels one press buys: the current step of the multiplier, 1 for a row without one.</summary>
+    public int upgx = 1;
+    /// <summary>Shows the multiplier ("10x"), when the row has one.</summary>
+    public Text? _upgxText;
+
+    private static readonly int[] OneLevel = [1];
 
     private bool _holdAttached;
     private bool _savePending;
@@ -48,6 +57,32 @@ public abstract class HeldUpgradeRow : Behaviour
 
     /// <summary>After the deferred save (a sound when the button can still be pressed, say).</summary>
     protected virtual void AfterHeldSave() { }
+
+    /// <summary>The multiplier's steps, in the order its button goes through them.</summary>
+    protected virtual IReadOnlyList<int> MultiplierSteps => OneLevel;
+
+    /// <summary>The multiplier button: the next step, after the last the first again.</summary>
+    protected void StepMultiplier()
+    {
+        var steps = MultiplierSteps;
+        int at = -1;
+        for (int i = 0; i < steps.Count; i++)
+            if (steps[i] == upgx) { at = i; break; }
+        upgx = steps[(at + 1) % steps.Count];
+        ShowMultiplier();
+    }
+
+    /// <summary>Back to the first step (each start of the row: the multiplier is not kept).</summary>
+    protected void ResetMultiplier()
+    {
+        upgx = MultiplierSteps[0];
+        ShowMultiplier();
+    }
+
+    private void ShowMultiplier()
+    {
+        if (_upgxText != null) _upgxText.text = upgx.ToString(System.Globalization.CultureInfo.InvariantCulture) + "x";
+    }
 
     /// <summary>Registers the press and release of <see cref="HoldButton"/> (once).</summary>
     protected void AttachHold()

@@ -7,7 +7,7 @@ namespace Vantor.Game.Ui;
 /// One text set per language. Screens read <c>Lang.Get.&lt;text&gt;</c> when they set a caption;
 /// the language is the stored index "Dilimiz": 0 English, 1 Turkish, 2 Spanish, 3 German.
 /// </summary>
-public abstract class Lang
+public abstract partial class Lang
 {
     public const int English = 0;
     public const int Turkish = 1;

@@ -1,7 +1,7 @@
 namespace Vantor.Game.Ui;
 
 /// <summary>English texts.</summary>
-public sealed class LangEN : Lang
+public sealed partial class LangEN : Lang
 {
     public override string GuideOkay => "OKAY";
     public override string Subjecttitle => "SUBJECTS";

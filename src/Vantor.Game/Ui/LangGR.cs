@@ -1,7 +1,7 @@
 namespace Vantor.Game.Ui;
 
 /// <summary>German texts.</summary>
-public sealed class LangGR : Lang
+public sealed partial class LangGR : Lang
 {
     public override string GuideOkay => "OKAY";
     public override string Subjecttitle => "PROBANDEN";

@@ -1,7 +1,7 @@
 namespace Vantor.Game.Ui;
 
 /// <summary>Spanish texts.</summary>
-public sealed class LangSP : Lang
+public sealed partial class LangSP : Lang
 {
     public override string GuideOkay => "ENTENDIDO";
     public override string Subjecttitle => "SUJETOS";

@@ -1,7 +1,7 @@
 namespace Vantor.Game.Ui;
 
 /// <summary>Turkish texts.</summary>
-public sealed class LangTR : Lang
+public sealed partial class LangTR : Lang
 {
     public override string GuideOkay => "TAMAM";
     public override string Subjecttitle => "DENEKLER";

@@ -92,11 +92,17 @@ public sealed class RowList(RectTransform list, RowSlots slots)
     /// schedule, as <see cref="RevealInOrder"/>): each from <paramref name="make"/> (given the list and the
     /// row's index), put in its slot, the list growing to hold it.
     /// </summary>
-    public IEnumerator Fill(int count, Func<GameObject, int, GameObject> make, float tick = Tick)
+    public IEnumerator Fill(int count, Func<GameObject, int, GameObject> make, float tick = Tick) => Fill(() => count, make, tick);
+
+    /// <summary>
+    /// As <see cref="Fill(int, Func{GameObject, int, GameObject}, float)"/>, the count asked again after each
+    /// row, so rows asked for meanwhile (a hire while the list fills) are made too.
+    /// </summary>
+    public IEnumerator Fill(Func<int> count, Func<GameObject, int, GameObject> make, float tick = Tick)
     {
         Running = true;
         float due = Time.time;
-        while (Count < count)
+        while (Count < count())
         {
             int index = Count;
             var row = make(List.gameObject, index);
@@ -107,5 +113,22 @@ public sealed class RowList(RectTransform list, RowSlots slots)
             yield return new WaitForSeconds(Math.Max(0f, due - Time.time));
         }
         Running = false;
+    }
+
+    /// <summary>
+    /// Puts the shown rows in consecutive slots in their order under the list, skipping hidden ones
+    /// (a deleted entry leaves no gap), and sizes the list to them. Returns how many are shown.
+    /// </summary>
+    public int Pack()
+    {
+        int shown = 0;
+        for (int i = 0; i < Count; i++)
+        {
+            var row = Row(i);
+            if (!row.activeSelf) continue;
+            Slots.Place(row, shown++);
+        }
+        SetHeight(Slots.HeightFor(shown));
+        return shown;
     }
 }

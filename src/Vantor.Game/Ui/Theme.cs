@@ -111,4 +111,19 @@ public static class SpriteIds
     public static string HeroFigure(int n) => "hero/figure/" + n;
     public static string HeroHead(int n) => "hero/head/" + n;
     public static string Minion(int n) => "minion/" + n;
+
+    // The office screen.
+    public const string OfficeVault = "office/vault";
+    /// <summary>One bundle of the vault's cash pile.</summary>
+    public const string OfficeCash = "office/cash";
+    public const string OfficeShutter = "office/shutter";
+    public const string OfficeStar = "office/star";
+    public const string OfficeStarEmpty = "office/star-empty";
+    public const string OfficeAddHero = "office/add-hero";
+    public const string OfficeAddManager = "office/add-manager";
+    public const string OfficeTrash = "office/trash";
+    /// <summary>Office slot n (from 1) at work.</summary>
+    public static string Office(int n) => "office/" + n;
+    /// <summary>Head picture n of a helper (1, 2, 4, 5, 6, 8, 9, 10, 12).</summary>
+    public static string HelperHead(int n) => "helper/" + n;
 }

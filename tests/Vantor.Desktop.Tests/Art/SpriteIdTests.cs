@@ -39,6 +39,8 @@ public sealed class SpriteIdTests : IDisposable
         foreach (var s in GameContent.Subjects.Items) AssertPainted(SpriteIds.Subject(s.Index), "subject " + s.Name.En);
         foreach (var page in StoryContent.Loaded.Pages) AssertPainted(SpriteIds.Story(page.Picture), "story page");
         foreach (var (name, flag, _) in Vantor.Game.Ui.LangsScreen.Buttons) AssertPainted(SpriteIds.Flag(flag), "language button " + name);
+        foreach (var o in OfficeContent.Offices) AssertPainted(SpriteIds.Office(o.Index), "office " + o.Name.En);
+        foreach (int head in Vantor.Game.Offices.YardimTuru.AllHeads) AssertPainted(SpriteIds.HelperHead(head), "manager head");
         // The lab shows one of four figures (the player's choice, clamped).
         for (int n = 0; n < 4; n++) AssertPainted(SpriteIds.LabFigure(n), "lab figure");
         foreach (int n in GameContent.Heroes.Numbers)

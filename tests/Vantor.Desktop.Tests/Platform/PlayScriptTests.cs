@@ -1,7 +1,12 @@
 using Vantor.Desktop.Platform;
+using Vantor.Engine.Hosting;
+using Vantor.Engine.Storage;
+using Vantor.Game.Offices;
+using Vantor.Game.State;
 
 namespace Vantor.Desktop.Tests.Platform;
 
+[Collection("GameStatics")]
 public sealed class PlayScriptTests
 {
     [Fact]
@@ -30,5 +35,46 @@ public sealed class PlayScriptTests
         var e = Assert.Throws<FormatException>(() => PlayScript.Parse(text));
         Assert.Contains(line, e.Message);
         Assert.Contains(reason, e.Message);
+    }
+
+    [Fact]
+    public void A_click_by_path_scrolls_its_list_to_the_object_first()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "vantor-play-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            SaveStore.Open(dir);
+            Vantor.Game.Online.OnlineKeys.isimyazildimi.Save(1);
+            SaveStore.Close();
+            using var host = new HeadlessHost(new HostOptions { DataDir = dir, Module = new Vantor.Game.GameModule() });
+            host.Boot();
+            Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 15));
+            // Five offices rented: the fifth lies below the office list's view.
+            for (int n = 1; n <= 5; n++)
+            {
+                OfficeKeys.OfisSatinAlindimiNum[n].Save(1);
+                OfficeKeys.OfisUpgradeKacNum[n].Save(1);
+                OfficeKeys.OfisKazanclariNum[n].Save(100);
+                OfficeKeys.OfisEnsnMaxKac[n].Save(3f);
+                OfficeKeys.OfisTipNumarasi[n].Save(1);
+                OfficeKeys.OfisMileStone[n].Save(100);
+                OfficeKeys.StartCollectTimeNo[n].Save(host.Clock.UtcNow);
+            }
+            GameManager.AcilanToplamOfis = 5;
+
+            var player = PlayScript.Parse("wait 0.5\nclick OfficeButton\nclick Ofis5/_upgradearea/UpgX\n").Start();
+            // The script's waits are on the wall clock.
+            var wall = System.Diagnostics.Stopwatch.StartNew();
+            while (wall.Elapsed < TimeSpan.FromSeconds(15) && player.Tick(host.World) == PlayScript.State.Running) host.Step();
+
+            Assert.Equal(PlayScript.State.Done, player.State);
+            var column = host.AllObjects().First(g => g.name == OfficeScreen.ColumnName);
+            Assert.Equal(10, column.GetChild(5).GetComponent<OfisKiralaUpgrade>()!.upgx);
+            Assert.True(column.parent!.GetComponent<Vantor.Engine.UI.ScrollRect>()!.Offset.Y > 0);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
     }
 }

@@ -41,7 +41,7 @@ public sealed class BootFlowTests
         Assert.Equal(25000, GameManager._MaxExp);
         Assert.Equal(1, GameManager._Level);
         Assert.Equal(5000, GameManager.SonrakiHeroFiyati);
-        Assert.Equal(50000, Offices.OfisBank.MaxCollectMoney);
+        Assert.Equal(50000, Vantor.Game.Offices.OfisBank.MaxCollectMoney);
         Assert.True(GameManager.OyunailkGirismi);
         Assert.Equal(0, Player.GuideDone);
         Assert.Contains(AudioManager.MusicStory, host.Audio.Played);

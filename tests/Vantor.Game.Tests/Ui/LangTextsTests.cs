@@ -84,11 +84,20 @@ public class LangTextsTests
         "guidecreatetitle", "guidechestswhat", "taphint",
     ];
 
+    // The office screen's texts follow (in their own file of the text sets).
+    private static readonly string[] OfficeKeys =
+    [
+        "officesubtitle", "officeincome", "officesec", "officemaxspeed", "officemilestone", "officeearns", "officerent",
+        "officehero", "officemanager", "officenoheroes", "officespeedmsg", "officediscountmsg", "officeearningsmsg",
+        "officevaultfull", "officevaultlocked", "officevaultupgrade", "officehelperlimit", "officenohelpers",
+        "officeworksat", "officepickoffice",
+    ];
+
     [Fact]
     public void Text_sets_declare_the_154_captions_and_the_games_own_texts_in_order()
     {
         Assert.Equal(154, Keys.Length);
-        Assert.Equal(Keys.Concat(OwnKeys).Concat(HeroKeys).Concat(OfflineKeys).Concat(GuideKeys), TextProperties().Select(p => p.Name));
+        Assert.Equal(Keys.Concat(OwnKeys).Concat(HeroKeys).Concat(OfflineKeys).Concat(GuideKeys).Concat(OfficeKeys), TextProperties().Select(p => p.Name));
     }
 
     // A text with a "{0}" for a number must format in every language and carry its number.
@@ -122,6 +131,19 @@ public class LangTextsTests
         Assert.Contains("4711", string.Format(lang.offlineearnaway, 4711));
         Assert.Contains("4711", string.Format(lang.offlineminutes, 4711));
         Assert.Matches("2.*14", string.Format(lang.offlinehoursminutes, 2, 14));
+    }
+
+    // A text with a "{0}" (or "{1}") must format in every language and carry what it was given.
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Office_texts_that_take_a_number_or_a_name_show_it(int index)
+    {
+        var lang = Lang.All[index];
+        foreach (var text in new[] { lang.officespeedmsg, lang.officediscountmsg, lang.officeearningsmsg, lang.officeworksat })
+            Assert.Contains("4711", string.Format(text, 4711));
+        var earns = string.Format(lang.officeearns, "$120", "3 sec");
+        Assert.Contains("$120", earns);
+        Assert.Contains("3 sec", earns);
     }
 
     [Fact]

@@ -39,8 +39,8 @@ public class NavigationTests
         using var game = GameHost.InMainScene();
         Assert.NotNull(game.Host.Find("ElementButton"));
         Assert.NotNull(game.Host.Find("SubjectButton"));
-        Assert.Null(game.Host.Find("OfficeButton"));
-        // The hero roster is a view in the laboratory's place, so the way back to the laboratory shows too.
+        // The hero roster and the office view are views in the laboratory's place, so the way back to the laboratory shows too.
+        Assert.NotNull(game.Host.Find("OfficeButton"));
         Assert.NotNull(game.Host.Find("HeroButton"));
         Assert.NotNull(game.Host.Find("LabButton"));
         Assert.Equal("ELEMENTS", game.Find("ElementButton").Find("Caption")!.GetComponent<Text>()!.text);
@@ -50,9 +50,7 @@ public class NavigationTests
         Assert.True(game.Any("ShopButton").activeSelf);
         Assert.False(game.Any("PearlButton").activeSelf);
 
-        WithScreens(game, BottomButtons.PanelNames._ofisler, BottomButtons.PanelNames.Pearlshop);
-        Assert.NotNull(game.Host.Find("OfficeButton"));
-        Assert.NotNull(game.Host.Find("LabButton"));
+        WithScreens(game, BottomButtons.PanelNames.Pearlshop);
         Assert.True(game.Any("PearlButton").activeSelf);
     }
 
