@@ -23,6 +23,9 @@ public sealed class GuidePointer : Behaviour
     // Shown pointers in the order they were shown; the last one that is live is the current one.
     private static readonly List<GuidePointer> s_shown = new();
 
+    /// <summary>A pointer was shown or hidden: what is current may have changed this very frame.</summary>
+    public static event Action? Changed;
+
     /// <summary>The pointer shown last whose target is on screen, or null.</summary>
     public static GuidePointer? Current
     {
@@ -70,9 +73,14 @@ public sealed class GuidePointer : Behaviour
         s_shown.Remove(this);
         s_shown.Add(this);
         Follow();
+        Changed?.Invoke();
     }
 
-    protected override void OnDisable() => s_shown.Remove(this);
+    protected override void OnDisable()
+    {
+        s_shown.Remove(this);
+        Changed?.Invoke();
+    }
 
     protected override void OnDestroy() => s_shown.Remove(this);
 

@@ -56,7 +56,7 @@ public static class RentHeroScreen
         // The tutorial keeps the roster open until the first hero is rented; its hands are on the guide
         // canvas, the one at the first hero's buy button pointing there once that row is made.
         gate = root.AddComponent<CharacterRentLimitter>();
-        var rentHand = GuideKit.Hand(ctx.Guide, "RentHand", null, Lang.Get.guiderenthero);
+        var rentHand = GuideKit.Hand(ctx.Guide, "RentHand", null, static l => l.guiderenthero);
         gate._herorenktiklamaEli = rentHand.gameObject;
 
         // The heroes' rows are made when their list is first shown, one a tick, in list order
@@ -95,7 +95,7 @@ public static class RentHeroScreen
         loading.tabbtns = [cashTab, legendTab];
 
         gate._close = close;
-        gate._closetiklatmaEli = GuideKit.Hand(ctx.Guide, "RentCloseHand", close, Lang.Get.guidebacktolab).gameObject;
+        gate._closetiklatmaEli = GuideKit.Hand(ctx.Guide, "RentCloseHand", close, static l => l.guidebacktolab).gameObject;
 
         root.SetActive(false);
     }

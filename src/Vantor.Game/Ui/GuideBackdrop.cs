@@ -25,7 +25,14 @@ public sealed class GuideBackdrop : Behaviour
     private bool _blocking = true;
     private float _t;
 
-    protected override void OnEnable() => Layout();
+    protected override void OnEnable()
+    {
+        // A hand shown in the same frame as the backdrop (before this has run an update) still finds it clear.
+        GuidePointer.Changed += Layout;
+        Layout();
+    }
+
+    protected override void OnDisable() => GuidePointer.Changed -= Layout;
 
     protected override void LateUpdate()
     {

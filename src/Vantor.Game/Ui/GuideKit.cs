@@ -49,11 +49,12 @@ public static class GuideKit
     }
 
     /// <summary>
-    /// A hand tapping at <paramref name="target"/>, with a bubble saying <paramref name="caption"/>
-    /// (none when null); hidden until the tutorial shows it. <paramref name="target"/> may be given later.
+    /// A hand tapping at <paramref name="target"/>, with a bubble saying <paramref name="caption"/> in the
+    /// current language (none when null); hidden until the tutorial shows it. <paramref name="target"/>
+    /// may be given later.
     /// </summary>
-    public static GuidePointer Hand(GameObject parent, string name, GameObject? target, string? caption = null,
-        Vector2? aim = null, GameObject? spotlight = null, float bubbleHeight = 150f)
+    public static GuidePointer Hand(GameObject parent, string name, GameObject? target, Func<Lang, string>? caption = null,
+        Vector2? aim = null, GameObject? spotlight = null, float bubbleHeight = 150f, bool? fromAbove = null)
     {
         var go = new GameObject(name, parent);
         go.transform.SetCentered(0, 0);
@@ -66,15 +67,17 @@ public static class GuideKit
         visual.transform.SetCentered(0, 0);
         var motion = visual.AddComponent<GuideHandMotion>();
         motion.pointer = pointer;
+        motion.fromAbove = fromAbove;
         if (caption != null)
         {
             var bubble = UiKit.Panel(visual, "Bubble", Theme.Panel, 30);
             bubble.outlineColor = BubbleEdge;
             bubble.outlineWidth = 5;
             bubble.raycastTarget = false;
-            bubble.transform.SetCentered(BubbleWidthFor(caption), bubbleHeight);
-            var text = UiKit.Label(bubble.gameObject, "Text", caption, Theme.FontBody, Theme.TextDark, TextAnchor.MiddleCenter, bold: true);
+            bubble.transform.SetCentered(BubbleWidthFor(caption(Lang.Get)), bubbleHeight);
+            var text = UiKit.Label(bubble.gameObject, "Text", caption(Lang.Get), Theme.FontBody, Theme.TextDark, TextAnchor.MiddleCenter, bold: true);
             text.transform.Stretch(28, 14, 28, 14);
+            CaptionText.AddTo(text.gameObject, caption);
             motion.bubble = bubble.gameObject;
             motion.caption = text;
         }
@@ -137,6 +140,8 @@ public sealed class GuideHandMotion : Behaviour
     public GameObject? hand;
     public GameObject? bubble;
     public Text? caption;
+    /// <summary>Whether the hand comes from above; by where the control is on the screen when not set.</summary>
+    public bool? fromAbove;
 
     /// <summary>One tap of the hand, in seconds.</summary>
     public const float TapSeconds = 0.9f;
@@ -162,7 +167,7 @@ public sealed class GuideHandMotion : Behaviour
         if (pointer == null || hand == null) return;
         var canvas = RectTransform.Canvas;
         var aim = pointer.AimPoint;
-        bool fromAbove = aim.Y > canvas.height * FromAboveBelow;
+        bool fromAbove = this.fromAbove ?? aim.Y > canvas.height * FromAboveBelow;
         float s = GuideKit.HandSize;
         float phase = (_t % TapSeconds) / TapSeconds;
         float back = TapReach * (0.5f - 0.5f * MathF.Cos(2 * MathF.PI * phase));

@@ -79,21 +79,21 @@ public static class GuideScreen
         var deneks = BarStep(root, "GuideDeneks", subjects, true, out var subjectCard);
         var elems = BarStep(root, "GuideElements", elements, true, out var elementCard);
         var heroesStep = BarStep(root, "Heroesbtn", heroes, false, out var heroCard);
-        heroCard.Title.text = l.HeroesMenu;
+        CaptionText.AddTo(heroCard.Title.gameObject, static l => l.HeroesMenu);
         var officesStep = BarStep(root, "Officesbtn", offices, false, out var officeCard);
-        officeCard.Title.text = l.OfficesMenu;
+        CaptionText.AddTo(officeCard.Title.gameObject, static l => l.OfficesMenu);
 
         // The first hero: a card over the top bar while the laboratory, left clear, is tapped.
         var tap = BottomButtons.FindPanel(LabScreen.TapAreaName);
         var lab = BottomButtons.FindPanel("LabArea");
         var creation = UiKit.Child(root, "HeroCreation");
         var creationCard = GuideKit.Card(creation, "Card", 40, 24, 1000, 232);
-        creationCard.Title.text = l.guidecreatetitle;
+        CaptionText.AddTo(creationCard.Title.gameObject, static l => l.guidecreatetitle);
         GuideKit.Hand(creation, "TapHand", tap, null, new Vector2(0.5f, 0.5f), spotlight: lab).gameObject.SetActive(true);
         creation.SetActive(false);
 
         var collectGo = BottomButtons.FindPanel(HeroCreationScreen.CollectName);
-        var collectHand = GuideKit.Hand(root, "GuideCollect", collectGo, l.GuideHeroCreation2, new Vector2(0.5f, 0.35f));
+        var collectHand = GuideKit.Hand(root, "GuideCollect", collectGo, static l => l.GuideHeroCreation2, new Vector2(0.5f, 0.35f));
         var collectText = collectHand.gameObject.Find("Visual/Bubble/Text")!.GetComponent<Text>()!;
 
         var final = FinalPanel(root, out var finalTitle, out var finalText, out var finalOk, out var infoOk);
@@ -187,10 +187,12 @@ public static class GuideScreen
         infoOk.gameObject.AddComponent<Closeparent>();
         info.gameObject.SetActive(false);
         var moreText = UiKit.Label(more.gameObject, "Text", l.guidechestswhat, Theme.FontSmall, Theme.TextLight, bold: true);
+        CaptionText.AddTo(moreText.gameObject, static l => l.guidechestswhat);
         moreText.transform.Stretch(20, 4, 20, 4);
         more.gameObject.AddComponent<ilkObjeyiAcButon>();
 
-        GuideKit.Hand(final, "OkayHand", ok.gameObject, null).gameObject.SetActive(true);
+        // From below: above it are the reward and what it holds.
+        GuideKit.Hand(final, "OkayHand", ok.gameObject, null, fromAbove: false).gameObject.SetActive(true);
         final.SetActive(false);
         return final;
     }

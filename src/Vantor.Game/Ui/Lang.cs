@@ -361,4 +361,14 @@ public abstract partial class Lang
     public abstract string guidechestswhat { get; }
     /// <summary>The hint on the laboratory until it is first tapped.</summary>
     public abstract string taphint { get; }
+    /// <summary>The hands of the office screen's part, and its card about offices.</summary>
+    public abstract string guideofficebuy { get; }
+    public abstract string guideofficehero { get; }
+    public abstract string guideofficeassign { get; }
+    public abstract string guidehelperopen { get; }
+    public abstract string guidehelperhire { get; }
+    public abstract string guidehelperassign { get; }
+    public abstract string guidevaultcollect { get; }
+    public abstract string guideofficeclose { get; }
+    public abstract string guideofficefirst { get; }
 }

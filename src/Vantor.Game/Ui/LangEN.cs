@@ -220,4 +220,13 @@ public sealed partial class LangEN : Lang
     public override string guidecreatetitle => "CREATE YOUR HERO";
     public override string guidechestswhat => "What is inside?";
     public override string taphint => "Tap the lab to earn cash!";
+    public override string guideofficebuy => "Rent your first office.";
+    public override string guideofficehero => "Tap the hero slot to put a hero to work here.";
+    public override string guideofficeassign => "Assign your hero: the office earns more with it.";
+    public override string guidehelperopen => "Now tap the manager slot.";
+    public override string guidehelperhire => "Hire a manager.";
+    public override string guidehelperassign => "Assign the manager to your office.";
+    public override string guidevaultcollect => "Collect the cash your office paid into the vault.";
+    public override string guideofficeclose => "Great! Back to the lab.";
+    public override string guideofficefirst => "Every few seconds your office pays its income into the bank vault. Heroes and managers make it earn more.";
 }

@@ -220,4 +220,13 @@ public sealed partial class LangGR : Lang
     public override string guidecreatetitle => "ERSCHAFFE DEINEN HELDEN";
     public override string guidechestswhat => "Was ist drin?";
     public override string taphint => "Tippe auf das Labor, um Geld zu verdienen!";
+    public override string guideofficebuy => "Miete dein erstes Büro.";
+    public override string guideofficehero => "Tippe auf den Heldenplatz, damit hier ein Held arbeitet.";
+    public override string guideofficeassign => "Setze deinen Helden ein: Mit ihm verdient das Büro mehr.";
+    public override string guidehelperopen => "Tippe jetzt auf den Managerplatz.";
+    public override string guidehelperhire => "Stelle einen Manager ein.";
+    public override string guidehelperassign => "Setze den Manager in deinem Büro ein.";
+    public override string guidevaultcollect => "Sammle das Geld ein, das dein Büro in den Tresor gezahlt hat.";
+    public override string guideofficeclose => "Super! Zurück ins Labor.";
+    public override string guideofficefirst => "Alle paar Sekunden zahlt dein Büro seine Einnahmen in den Banktresor. Helden und Manager lassen es mehr verdienen.";
 }

@@ -220,4 +220,13 @@ public sealed partial class LangSP : Lang
     public override string guidecreatetitle => "CREA TU HÉROE";
     public override string guidechestswhat => "¿Qué hay dentro?";
     public override string taphint => "¡Toca el laboratorio para ganar dinero!";
+    public override string guideofficebuy => "Alquila tu primera oficina.";
+    public override string guideofficehero => "Toca el hueco del héroe para poner a un héroe a trabajar aquí.";
+    public override string guideofficeassign => "Asigna tu héroe: la oficina gana más con él.";
+    public override string guidehelperopen => "Ahora toca el hueco del gerente.";
+    public override string guidehelperhire => "Contrata a un gerente.";
+    public override string guidehelperassign => "Asigna el gerente a tu oficina.";
+    public override string guidevaultcollect => "Recoge el dinero que tu oficina pagó en la bóveda.";
+    public override string guideofficeclose => "¡Genial! Vuelve al laboratorio.";
+    public override string guideofficefirst => "Cada pocos segundos tu oficina paga sus ganancias en la bóveda del banco. Los héroes y los gerentes la hacen ganar más.";
 }

@@ -220,4 +220,13 @@ public sealed partial class LangTR : Lang
     public override string guidecreatetitle => "KAHRAMANINI YARAT";
     public override string guidechestswhat => "İçinde ne var?";
     public override string taphint => "Para kazanmak için laboratuvara dokun!";
+    public override string guideofficebuy => "İlk ofisini kirala.";
+    public override string guideofficehero => "Burada bir kahraman çalıştırmak için kahraman yuvasına dokun.";
+    public override string guideofficeassign => "Kahramanını ata: ofis onunla daha çok kazanır.";
+    public override string guidehelperopen => "Şimdi yönetici yuvasına dokun.";
+    public override string guidehelperhire => "Bir yönetici işe al.";
+    public override string guidehelperassign => "Yöneticiyi ofisine ata.";
+    public override string guidevaultcollect => "Ofisinin kasaya ödediği parayı topla.";
+    public override string guideofficeclose => "Harika! Laboratuvara dön.";
+    public override string guideofficefirst => "Ofisin birkaç saniyede bir kazancını banka kasasına öder. Kahramanlar ve yöneticiler daha çok kazandırır.";
 }

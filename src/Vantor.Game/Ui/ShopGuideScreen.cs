@@ -23,15 +23,16 @@ public static class ShopGuideScreen
         var guide1 = UiKit.Child(full, "Guide1");
         var card = GuideKit.Card(guide1, "Card", ListWindow.WindowSide + 10, CardTop, 1080 - 2 * (ListWindow.WindowSide + 10), CardHeight,
             okCaption: l.GuideOkay);
-        card.Title.text = kind.Title(l);
-        card.Text.text = kind.GuideText(l);
+        CaptionText.AddTo(card.Title.gameObject, kind.Title);
+        CaptionText.AddTo(card.Text.gameObject, kind.GuideText);
+        CaptionText.AddTo(card.Ok!.gameObject, static l => l.GuideOkay);
         GuideKit.Hand(guide1, "OkayHand", card.Ok!.gameObject).gameObject.SetActive(true);
         guide1.SetActive(false);
 
         var close = window.Root.Find("Panel/CloseButton")!;
-        var guide2 = GuideKit.Hand(full, "Guide2", first._SatinalBut!.gameObject, l.guidebuy).gameObject;
-        var guide3 = GuideKit.Hand(full, "Guide3", first._UpgBut!.gameObject, l.guideupgrade).gameObject;
-        var guide4 = GuideKit.Hand(full, "Guide4", close, l.guideclose).gameObject;
+        var guide2 = GuideKit.Hand(full, "Guide2", first._SatinalBut!.gameObject, static l => l.guidebuy).gameObject;
+        var guide3 = GuideKit.Hand(full, "Guide3", first._UpgBut!.gameObject, static l => l.guideupgrade).gameObject;
+        var guide4 = GuideKit.Hand(full, "Guide4", close, static l => l.guideclose).gameObject;
         full.SetActive(false);
 
         var guide = kind.AddGuide(window.Root);

@@ -54,6 +54,7 @@ public partial class StartGuide : Behaviour
     public const int Crystals = 50;
 
     private bool _officesScheduled, _finalShown, _paid;
+    private Lang? _textsIn;
 
     protected override void Start()
     {
@@ -87,6 +88,7 @@ public partial class StartGuide : Behaviour
     private void SetTexts()
     {
         var l = Lang.Get;
+        _textsIn = l;
         Set(GuideOkay, l.GuideOkay);
         Set(GuideOkay2, l.GuideOkay);
         Set(Subjecttitle, l.Subjecttitle);
@@ -123,6 +125,8 @@ public partial class StartGuide : Behaviour
             if (!_paid) Destroy(gameObject);
             return;
         }
+        // A language chosen while the guide leads shows in its texts at once.
+        if (!ReferenceEquals(Lang.Get, _textsIn)) SetTexts();
         switch (GuideKac)
         {
             case 0:
@@ -216,7 +220,7 @@ public partial class StartGuide : Behaviour
     {
         GuideKac = 1;
         Show(_background, false);
-        Invoke(() => Show(GuideDeneks, false), 0.1f);
+        Leave(GuideDeneks);
     }
 
     public void Guide2le() => GuideKac = 2;
@@ -228,7 +232,7 @@ public partial class StartGuide : Behaviour
     {
         GuideKac = 5;
         Show(_background, false);
-        Invoke(() => Show(GuideElements, false), 0.1f);
+        Leave(GuideElements);
     }
 
     public void Guide6le() => GuideKac = 6;
@@ -239,7 +243,7 @@ public partial class StartGuide : Behaviour
     public void ClickHeroesbtn()
     {
         GuideKac = 9;
-        Invoke(() => Show(Heroesbtn, false), 0.1f);
+        Leave(Heroesbtn);
     }
 
     public void Guide10le() => GuideKac = 10;
@@ -250,7 +254,14 @@ public partial class StartGuide : Behaviour
     public void ClickOfficesbtn()
     {
         GuideKac = 13;
-        Invoke(() => Show(Officesbtn, false), 0.1f);
+        Leave(Officesbtn);
+    }
+
+    // The hand goes with the press; its card a moment later, as the screen the button opens comes in.
+    private void Leave(GameObject? step)
+    {
+        Show(step?.FindChild("Hand"), false);
+        Invoke(() => Show(step, false), 0.1f);
     }
 
     // The bar's buttons move the tutorial on only while their hand shows.

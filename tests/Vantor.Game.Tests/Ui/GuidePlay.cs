@@ -20,18 +20,27 @@ internal static class GuidePlay
         return null;
     }
 
-    /// <summary>Waits until the pointed control can be pressed and presses it; returns what was pressed.</summary>
-    public static GameObject PressPointed(this GameHost game, double maxSeconds = 10) => game.PressPointed(static () => false, maxSeconds)!;
-
-    /// <summary>As <see cref="PressPointed(GameHost, double)"/>, but presses nothing (null) once <paramref name="done"/> holds.</summary>
-    private static GameObject? PressPointed(this GameHost game, Func<bool> done, double maxSeconds = 10)
+    /// <summary>Runs until the guide points at something a player can press (null once <paramref name="done"/> holds first).</summary>
+    public static GameObject? WaitForPointed(this GameHost game, Func<bool>? done = null, double maxSeconds = 10)
     {
         GameObject? target = null;
-        if (!game.Host.RunUntil(() => done() || (target = game.Pressable()) != null, maxSeconds))
+        if (!game.Host.RunUntil(() => (done?.Invoke() ?? false) || (target = game.Pressable()) != null, maxSeconds))
             throw new InvalidOperationException($"At step {StartGuide.GuideKac} the guide points at nothing a player can press ({GuidePointer.CurrentTarget?.name ?? "no target"})");
-        if (target == null) return null;
-        if (!game.Host.Click(target)) throw new InvalidOperationException($"'{target!.name}' did not take the press at step {StartGuide.GuideKac}");
+        return target;
+    }
+
+    /// <summary>Presses <paramref name="target"/> as a player does, and lets a frame pass.</summary>
+    public static void Press(this GameHost game, GameObject target)
+    {
+        if (!game.Host.Click(target)) throw new InvalidOperationException($"'{target.name}' did not take the press at step {StartGuide.GuideKac}");
         game.Host.Step();
+    }
+
+    /// <summary>Waits until the pointed control can be pressed and presses it; returns what was pressed.</summary>
+    public static GameObject PressPointed(this GameHost game, double maxSeconds = 10)
+    {
+        var target = game.WaitForPointed(null, maxSeconds)!;
+        game.Press(target);
         return target;
     }
 
@@ -45,9 +54,10 @@ internal static class GuidePlay
         while (!done())
         {
             if (presses.Count >= maxPresses) throw new InvalidOperationException($"Still at step {StartGuide.GuideKac} after {maxPresses} presses");
-            int step = StartGuide.GuideKac;
-            var pressed = game.PressPointed(done);
-            if (pressed != null) presses.Add((step, pressed.name));
+            var target = game.WaitForPointed(done);
+            if (target == null) break;
+            presses.Add((StartGuide.GuideKac, target.name));
+            game.Press(target);
         }
         return presses;
     }

@@ -81,7 +81,8 @@ public class LangTextsTests
     private static readonly string[] GuideKeys =
     [
         "guideshopsubjects", "guideshopelements", "guidebuy", "guideupgrade", "guideclose", "guiderenthero", "guidebacktolab",
-        "guidecreatetitle", "guidechestswhat", "taphint",
+        "guidecreatetitle", "guidechestswhat", "taphint", "guideofficebuy", "guideofficehero", "guideofficeassign", "guidehelperopen",
+        "guidehelperhire", "guidehelperassign", "guidevaultcollect", "guideofficeclose", "guideofficefirst",
     ];
 
     // The office screen's texts follow (in their own file of the text sets).
