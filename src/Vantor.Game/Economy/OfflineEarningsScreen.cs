@@ -23,14 +23,7 @@ public static class OfflineEarningsScreen
         UiKit.Child(ctx.Main, "TimeSave").AddComponent<TimeSave>();
 
         var host = UiKit.Child(ctx.Popup, HostName);
-        var panel = UiKit.Child(host, PanelName);
-        UiKit.DimLayer(panel);
-        var window = UiKit.Panel(panel, "Window", Theme.Panel, 40);
-        window.transform.SetCentered(900, 960, 0, -40);
-        var header = UiKit.Panel(window.gameObject, "Header", Theme.PanelHeader, 40, shadow: false);
-        header.transform.StretchTop(0, 140);
-        var title = UiKit.Label(header.gameObject, "Title", "", Theme.FontLarge, Theme.TextLight, bold: true);
-        title.transform.Stretch(40, 0, 40, 0);
+        var (panel, window, title) = UiKit.Dialog(host, PanelName, "Window", 900, 960, -40);
 
         // The subjects at work under a moon: the picture of income while the lab sleeps.
         var art = new GameObject("Art", window.gameObject);

@@ -84,12 +84,7 @@ public sealed class OfisBuyLimitter : Behaviour
         {
             if (cikis1) return;
             cikis1 = true;
-            Show(_ofisheroatamamCikisEli, true);
-            Show(_closeOfisKarakterAta, true);
-            Show(_ofisbuytiklamaEli, false);
-            Show(_ofisherotiklamaEli, false);
-            Show(_ofisheroatamatiklamaEli, false);
-            StartCoroutine(After(WayOutSeconds, 16, 17));
+            WayOut(16, 17, [_ofisheroatamamCikisEli, _closeOfisKarakterAta], [_ofisbuytiklamaEli, _ofisherotiklamaEli, _ofisheroatamatiklamaEli]);
         }
         if (StartGuide.GuideKac == 17) Show(_ofisManagerAtaEli, true);
         if (StartGuide.GuideKac == 18)
@@ -111,13 +106,8 @@ public sealed class OfisBuyLimitter : Behaviour
         {
             if (cikis2) return;
             cikis2 = true;
-            Show(_ofisManagerCikisEli, true);
-            Show(_closeOfisManagerAta, true);
-            Show(_ofisManagerAtaEli, false);
-            Show(_ofisManagerBuyEli, false);
-            Show(_ofisManagerAsignTiklamaEli, false);
-            Show(_ofisupgbutonfaker, false);
-            StartCoroutine(After(WayOutSeconds, 20, 21));
+            WayOut(20, 21, [_ofisManagerCikisEli, _closeOfisManagerAta],
+                [_ofisManagerAtaEli, _ofisManagerBuyEli, _ofisManagerAsignTiklamaEli, _ofisupgbutonfaker]);
         }
         if (StartGuide.GuideKac == 21) Show(_ofisParaToplaEli, true);
         if (StartGuide.GuideKac == 22)
@@ -132,6 +122,15 @@ public sealed class OfisBuyLimitter : Behaviour
             Show(_ofisManagerCikisEli, false);
             Show(_ofisheroatamamCikisEli, false);
         }
+    }
+
+    // The way out of a staff window: its hand and close button show, the part's hands go, and a moment
+    // later the next part begins.
+    private void WayOut(int from, int to, GameObject?[] show, GameObject?[] hide)
+    {
+        foreach (var g in show) Show(g, true);
+        foreach (var g in hide) Show(g, false);
+        StartCoroutine(After(WayOutSeconds, from, to));
     }
 
     private static IEnumerator After(float seconds, int from, int to)
