@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Vantor.Engine.UI;
 
@@ -20,21 +21,51 @@ public sealed class GuidePointer : Behaviour
     /// <summary>The drawn part (the hand and its caption): shown only while the target is.</summary>
     public GameObject? visual;
 
-    // Shown pointers in the order they were shown; the last one that is live is the current one.
-    private static readonly List<GuidePointer> s_shown = new();
+    // Per world: its shown pointers in the order they were shown (the last one that is live is the
+    // current one), and who wants to know when that changes.
+    private sealed class Registry
+    {
+        public readonly List<GuidePointer> Shown = new();
+        public Action? Changed;
+    }
 
-    /// <summary>A pointer was shown or hidden: what is current may have changed this very frame.</summary>
-    public static event Action? Changed;
+    private static readonly ConditionalWeakTable<World, Registry> s_worlds = new();
+    private Registry? _registry;
 
-    /// <summary>The pointer shown last whose target is on screen, or null.</summary>
+    private static Registry? Of(bool create)
+    {
+        if (!World.HasCurrent) return null;
+        var w = World.Current;
+        return create ? s_worlds.GetValue(w, static _ => new Registry()) : s_worlds.TryGetValue(w, out var r) ? r : null;
+    }
+
+    /// <summary>
+    /// <paramref name="listener"/> hears when a pointer of the current world is shown or hidden: what is
+    /// current may have changed within this very frame.
+    /// </summary>
+    public static void AddChangedListener(Action listener)
+    {
+        var r = Of(create: true);
+        if (r != null) r.Changed += listener;
+    }
+
+    public static void RemoveChangedListener(Action listener)
+    {
+        var r = Of(create: false);
+        if (r != null) r.Changed -= listener;
+    }
+
+    /// <summary>The pointer of the current world shown last whose target is on screen, or null.</summary>
     public static GuidePointer? Current
     {
         get
         {
-            for (int i = s_shown.Count - 1; i >= 0; i--)
+            var shown = Of(create: false)?.Shown;
+            if (shown == null) return null;
+            for (int i = shown.Count - 1; i >= 0; i--)
             {
-                var p = s_shown[i];
-                if (p.IsDestroyed || p.gameObject.IsDestroyed) { s_shown.RemoveAt(i); continue; }
+                var p = shown[i];
+                if (p.IsDestroyed || p.gameObject.IsDestroyed) { shown.RemoveAt(i); continue; }
                 if (p.IsLive) return p;
             }
             return null;
@@ -70,19 +101,20 @@ public sealed class GuidePointer : Behaviour
 
     protected override void OnEnable()
     {
-        s_shown.Remove(this);
-        s_shown.Add(this);
+        _registry?.Shown.Remove(this);
+        _registry = Of(create: true);
+        _registry?.Shown.Add(this);
         Follow();
-        Changed?.Invoke();
+        _registry?.Changed?.Invoke();
     }
 
     protected override void OnDisable()
     {
-        s_shown.Remove(this);
-        Changed?.Invoke();
+        _registry?.Shown.Remove(this);
+        _registry?.Changed?.Invoke();
     }
 
-    protected override void OnDestroy() => s_shown.Remove(this);
+    protected override void OnDestroy() => _registry?.Shown.Remove(this);
 
     protected override void LateUpdate() => Follow();
 

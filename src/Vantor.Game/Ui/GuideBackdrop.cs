@@ -28,11 +28,11 @@ public sealed class GuideBackdrop : Behaviour
     protected override void OnEnable()
     {
         // A hand shown in the same frame as the backdrop (before this has run an update) still finds it clear.
-        GuidePointer.Changed += Layout;
+        GuidePointer.AddChangedListener(Layout);
         Layout();
     }
 
-    protected override void OnDisable() => GuidePointer.Changed -= Layout;
+    protected override void OnDisable() => GuidePointer.RemoveChangedListener(Layout);
 
     protected override void LateUpdate()
     {
