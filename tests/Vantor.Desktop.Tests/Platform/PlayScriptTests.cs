@@ -12,10 +12,12 @@ public sealed class PlayScriptTests
     [Fact]
     public void Steps_keep_their_lines_and_names_with_spaces_comments_and_blank_lines_left_out()
     {
-        var script = PlayScript.Parse("# the first run\nscene Story\n\nclick Tab Text & numbers  # a name with spaces\nwait 1.5\neach BottomButtons open MoreButton close CloseButton|LabButton\nquit\n");
-        Assert.Equal(["scene", "click", "wait", "each", "quit"], script.Steps.Select(s => s.Verb));
-        Assert.Equal([2, 4, 5, 6, 7], script.Steps.Select(s => s.Line));
+        var script = PlayScript.Parse("# the first run\nscene Story\n\nclick Tab Text & numbers  # a name with spaces\nwait 1.5\neach BottomButtons open MoreButton close CloseButton|LabButton\nguide shots\nguide\nshot lab.png\nquit\n");
+        Assert.Equal(["scene", "click", "wait", "each", "guide", "guide", "shot", "quit"], script.Steps.Select(s => s.Verb));
+        Assert.Equal([2, 4, 5, 6, 7, 8, 9, 10], script.Steps.Select(s => s.Line));
         Assert.Equal("Tab Text & numbers", script.Steps[1].Text);
+        Assert.Equal(["shots"], script.Steps[4].Args);
+        Assert.Empty(script.Steps[5].Args);
     }
 
     [Theory]
@@ -26,6 +28,8 @@ public sealed class PlayScriptTests
     [InlineData("click-until Goahead", "line 1", "a scene")]
     [InlineData("each BottomButtons shut X", "line 1", "open NAME")]
     [InlineData("each BottomButtons open", "line 1", "open NAME")]
+    [InlineData("guide one two", "line 1", "at most a folder")]
+    [InlineData("shot", "line 1", "needs a name")]
     public void A_bad_line_is_named_with_what_is_wrong(string text, string line, string reason)
     {
         var e = Assert.Throws<FormatException>(() => PlayScript.Parse(text));
