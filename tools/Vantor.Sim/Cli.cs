@@ -50,7 +50,7 @@ public static class Cli
                     {
                         Trace = trace,
                         Strategy = Strategy.Named(name)!, Hours = options.Hours, Seed = options.Seed, TapsPerSecond = options.TapsPerSecond,
-                        DataDir = options.DataDir, Away = options.Away, AwayEvery = options.AwayEvery,
+                        DataDir = options.DataDir, Returning = options.Returning, Away = options.Away, AwayEvery = options.AwayEvery,
                         Progress = f => task.Value = f,
                     }));
                     task.Value = 1;

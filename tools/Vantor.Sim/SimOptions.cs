@@ -18,6 +18,7 @@ public sealed class SimOptions
     public TimeSpan AwayEvery { get; private set; } = TimeSpan.FromDays(1);
     public bool Help { get; private set; }
     public bool Trace { get; private set; }
+    public bool Returning { get; private set; }
 
     public static string Usage => string.Join('\n',
     [
@@ -30,6 +31,7 @@ public sealed class SimOptions
         "  --seed N                the game's random numbers (default 1)",
         $"  --taps-per-second X     how fast the player taps the laboratory while waiting (default {DefaultTapsPerSecond.ToString(CultureInfo.InvariantCulture)}; 0 = an idle player)",
         "  --data-dir DIR          continue the save in DIR (played on a copy: DIR is never written)",
+        "  --returning             without --data-dir: a returning player (story and tutorial done) in place of a new game",
         "  --out DIR               where the table, the CSV and the plots go (default sim-out)",
         "  --away SPAN[/EVERY]     close the game for SPAN once every EVERY (default a day): 8h, 90m, 8h/12h",
         "  --trace                 write every click and decision to trace-STRATEGY.txt in the --out folder",
@@ -56,6 +58,7 @@ public sealed class SimOptions
             {
                 case "--help" or "-h": o.Help = true; break;
                 case "--trace": o.Trace = true; break;
+                case "--returning": o.Returning = true; break;
                 case "--hours": o.Hours = Number(a, Value(), min: 1.0 / 3600, max: 24 * 365); break;
                 case "--seed":
                     string seed = Value();
@@ -88,6 +91,7 @@ public sealed class SimOptions
                 default: throw new FormatException($"unknown option '{a}' (see --help)");
             }
         }
+        if (o.Returning && o.DataDir != null) throw new FormatException("--returning and --data-dir cannot go together: the save in DIR says who the player is");
         return o;
     }
 

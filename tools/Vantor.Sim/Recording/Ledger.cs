@@ -5,7 +5,8 @@ namespace Vantor.Sim.Recording;
 
 /// <summary>
 /// Money in and out as the player sees it move: every rise of cash and vault together is earned
-/// (taps, idle income, office payouts, collected rewards), every fall on a click is a purchase.
+/// (taps, idle income, office payouts, collected rewards), every fall on a click is a purchase,
+/// and a fall between two frames is taken off what was earned.
 /// Read after each click and after each frame, so a frame's income and a click's price never mix.
 /// </summary>
 public sealed class Ledger
@@ -35,11 +36,12 @@ public sealed class Ledger
         if (!_started) { _last = now; _started = true; return; }
         double d = now - _last;
         _last = now;
-        if (d > 0) Earned += d;
+        // A frame's fall is no purchase: it takes back what it paid (a payout past the vault's capacity is cut).
+        if (d > 0 || !click) Earned += d;
         else if (d < 0)
         {
             Spent -= d;
-            if (click) Purchases++;
+            Purchases++;
         }
     }
 }

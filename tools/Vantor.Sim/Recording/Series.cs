@@ -3,8 +3,9 @@ namespace Vantor.Sim.Recording;
 /// <summary>One reading of the time series.</summary>
 /// <param name="Hours">Game hours since the run began (time away included).</param>
 /// <param name="IncomePerSecond">Money earned per second since the last sample (taps, idle income, offices, rewards).</param>
+/// <param name="IdleIncome">The subjects' income per second (what time away pays a tenth of).</param>
 public sealed record Sample(
-    double Hours, double Cash, double Vault, double Earned, double Spent, double IncomePerSecond, double ShownIncome,
+    double Hours, double Cash, double Vault, double Earned, double Spent, double IncomePerSecond, double ShownIncome, double IdleIncome,
     int Level, int Exp, long Reputation, int Crystals, int Gems, int Elements, int Subjects, int HeroesMade, int Offices,
     long Purchases, long Clicks, long Misses, long Taps);
 

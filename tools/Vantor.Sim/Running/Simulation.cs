@@ -19,6 +19,8 @@ public sealed class RunSettings
     public double TapsPerSecond { get; init; } = SimOptions.DefaultTapsPerSecond;
     /// <summary>A data folder to continue from (copied first: the run never writes into it); null for a new save.</summary>
     public string? DataDir { get; init; }
+    /// <summary>Without a data folder: start as a returning player (a name on file, so no story and no tutorial) rather than a new game.</summary>
+    public bool Returning { get; init; }
     /// <summary>Time away from the game once every <see cref="AwayEvery"/> of game time; zero for none.</summary>
     public TimeSpan Away { get; init; }
     public TimeSpan AwayEvery { get; init; } = TimeSpan.FromHours(24);
@@ -67,7 +69,7 @@ public static class Simulation
         string dir = Path.Combine(Path.GetTempPath(), "vantor-sim-" + Guid.NewGuid().ToString("N"));
         try
         {
-            Prepare(dir, settings.DataDir);
+            Prepare(dir, settings.DataDir, settings.Returning);
             return Play(settings, dir);
         }
         finally
@@ -76,14 +78,15 @@ public static class Simulation
         }
     }
 
-    /// <summary>The run's own data folder: a copy of the given one, or a returning player's new save.</summary>
-    private static void Prepare(string dir, string? from)
+    /// <summary>The run's own data folder: a copy of the given one, a returning player's save, or nothing (a new game).</summary>
+    private static void Prepare(string dir, string? from, bool returning)
     {
         if (from != null)
         {
             CopyFolder(from, dir);
             return;
         }
+        if (!returning) return;
         SaveStore.Open(dir);
         Vantor.Game.Online.OnlineKeys.isimyazildimi.Save(1);
         SaveStore.Close();
@@ -128,13 +131,28 @@ public static class Simulation
 
         void Begin()
         {
-            if (!host.RunUntil(() => host.ActiveScene == "Sahne", 60)) throw new InvalidOperationException($"The boot did not reach the main scene (it is in '{host.ActiveScene}')");
+            // A new game opens on its story; a returning player goes straight to the main scene.
+            if (!host.RunUntil(() => host.ActiveScene is "Sahne" or "Story", 60)) throw new InvalidOperationException($"The boot did not reach the main scene (it is in '{host.ActiveScene}')");
+            bool firstRun = host.ActiveScene == "Story";
             // The player looks at the screen a moment before the first click (the bar lays itself out on its first frame).
             host.RunFor(0.5);
             ledger.Rebase();
             if (hands != null) { clicks += hands.Clicks; misses += hands.Misses; tapsDone += hands.Taps; }
             hands = new Hands(host, loop, strategy.AimAt, ledger.AfterClick, trace);
-            playing = strategy.Play(new Session(host, loop, hands, taps));
+            var session = new Session(host, loop, hands, taps);
+            playing = firstRun ? NewGame(session) : strategy.Play(session);
+        }
+
+        async Task NewGame(Session session)
+        {
+            // A first start that cannot be played through leaves the player stuck: the stall watch says so.
+            if (!await session.FirstRun(strategy.Name.Length >= 3 ? strategy.Name : "Player"))
+            {
+                trace?.Invoke($"the first start could not be played through (stuck in '{host.ActiveScene}')");
+                return;
+            }
+            ledger.Rebase();
+            await strategy.Play(session);
         }
 
         long sampleFrames = loop.FramesIn(settings.SampleSeconds);
@@ -147,7 +165,7 @@ public static class Simulation
             double income = dt > 0 ? (ledger.Earned - lastEarned) / dt : 0;
             lastEarned = ledger.Earned;
             lastSampleHours = h;
-            series.Add(new Sample(h, r.Cash, r.Vault, ledger.Earned, ledger.Spent, income, r.ShownIncome + OfficeIncome(),
+            series.Add(new Sample(h, r.Cash, r.Vault, ledger.Earned, ledger.Spent, income, r.ShownIncome + OfficeIncome(), Vantor.Game.State.GameManager._SecondlyCash,
                 r.Level, r.Exp, r.Reputation, r.Crystals, r.Gems, r.Elements, r.Subjects, r.HeroesMade, r.Offices,
                 ledger.Purchases, clicks + (hands?.Clicks ?? 0), misses + (hands?.Misses ?? 0), tapsDone + (hands?.Taps ?? 0)));
             settings.Progress?.Invoke(Math.Min(1, h / settings.Hours));
@@ -183,7 +201,7 @@ public static class Simulation
                     TakeSample();
                     if (loop.Frame % (sampleFrames * 30) == 0) peak = Math.Max(peak, Environment.WorkingSet);
                 }
-                if (Hours() >= nextAway)
+                if (Hours() >= nextAway && Hours() < settings.Hours)
                 {
                     // The player closes the game and comes back later: offline income is the game's to pay.
                     var span = TimeSpan.FromHours(Math.Min(away.TotalHours, settings.Hours - Hours()));

@@ -64,6 +64,8 @@ public abstract class ShoppingStrategy : Strategy
         _lookedAt.Clear();
         _officeVisit = long.MinValue;
         _tapRate = s.TapsPerSecond;
+        if (Vantor.Game.State.Player.GuideDone == 0 && !await s.FollowGuide(_tapRate))
+            s.Hands.Trace?.Invoke("the tutorial points at nothing that can be pressed");
         while (true)
         {
             await Chores(s);

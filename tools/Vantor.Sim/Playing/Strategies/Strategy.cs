@@ -19,6 +19,7 @@ public abstract class Strategy
     /// <summary>Where on a control the pointer goes: its centre.</summary>
     public virtual Vector2 AimAt(GameObject target) => target.transform.worldRect.center;
 
+    /// <summary>Plays a session; a new game's first start (story, language, name) is played before it.</summary>
     public abstract Task Play(Session s);
 
     /// <summary>The strategies the command line knows, by name.</summary>
