@@ -90,7 +90,8 @@ public sealed class PlayScript
     }
 
     /// <summary>Runs the script against a world, a frame at a time.</summary>
-    public Player Start() => new(this);
+    /// <summary>Starts a run; <paramref name="stepTimeout"/> is how long a step may wait for the game.</summary>
+    public Player Start(double stepTimeout = StepTimeoutSeconds) => new(this, stepTimeout);
 
     public enum State { Running, Done, Failed }
 
@@ -100,7 +101,13 @@ public sealed class PlayScript
         private readonly Stopwatch _clock = Stopwatch.StartNew();
         private World _world = null!;
 
-        internal Player(PlayScript script) { _run = Run(script); }
+        private readonly double _timeout;
+
+        internal Player(PlayScript script, double stepTimeout)
+        {
+            _timeout = stepTimeout;
+            _run = Run(script);
+        }
 
         public State State { get; private set; } = State.Running;
         /// <summary>Why the run failed, or null.</summary>
@@ -125,7 +132,8 @@ public sealed class PlayScript
         {
             if (State != State.Running) return State;
             _world = world;
-            if (!_run.MoveNext()) State = State.Done;
+            // A failed step ends the run too; it must stay a failure.
+            if (!_run.MoveNext() && State == State.Running) State = State.Done;
             return State;
         }
 
@@ -182,7 +190,7 @@ public sealed class PlayScript
 
         private IEnumerator Until(Func<bool> done, string failure)
         {
-            double until = Now + StepTimeoutSeconds;
+            double until = Now + _timeout;
             while (!done())
             {
                 if (Now > until) throw new TimeoutException(failure);
@@ -238,7 +246,7 @@ public sealed class PlayScript
 
         private IEnumerator ClickUntil(string name, string scene)
         {
-            double until = Now + StepTimeoutSeconds, next = 0;
+            double until = Now + _timeout, next = 0;
             while (_world.ActiveSceneName != scene)
             {
                 if (Now > until) throw new TimeoutException($"scene '{scene}' never became active");
@@ -267,7 +275,7 @@ public sealed class PlayScript
         /// <summary>The tutorial's hand is followed: its control is pressed whenever a player could press it.</summary>
         private IEnumerator Guide(string? folder)
         {
-            double quietSince = Now, until = Now + 20 * StepTimeoutSeconds;
+            double quietSince = Now, until = Now + 20 * _timeout;
             GameObject? last = null;
             int pictures = 0;
             while (Now - quietSince < GuideQuietSeconds)

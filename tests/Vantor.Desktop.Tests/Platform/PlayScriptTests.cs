@@ -77,4 +77,35 @@ public sealed class PlayScriptTests
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
     }
+
+    [Theory]
+    [InlineData("wait 0.1\nclick NoSuchButton\nquit\n", "line 2", "'NoSuchButton' could not be clicked")]
+    [InlineData("scene Nowhere\n", "line 1", "scene 'Nowhere' never became active")]
+    [InlineData("click-until NoSuchButton Nowhere\n", "line 1", "scene 'Nowhere' never became active")]
+    public void A_step_that_cannot_be_done_fails_the_run_and_stays_failed(string text, string line, string reason)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "vantor-play-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            SaveStore.Open(dir);
+            Vantor.Game.Online.OnlineKeys.isimyazildimi.Save(1);
+            SaveStore.Close();
+            using var host = new HeadlessHost(new HostOptions { DataDir = dir, Module = new Vantor.Game.GameModule() });
+            host.Boot();
+            Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 15));
+
+            var player = PlayScript.Parse(text).Start(stepTimeout: 0.3);
+            var wall = System.Diagnostics.Stopwatch.StartNew();
+            while (wall.Elapsed < TimeSpan.FromSeconds(15) && player.Tick(host.World) == PlayScript.State.Running) host.Step();
+
+            Assert.Equal(PlayScript.State.Failed, player.State);
+            Assert.Equal(PlayScript.State.Failed, player.Tick(host.World));
+            Assert.Contains(line, player.Failure);
+            Assert.Contains(reason, player.Failure);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
 }

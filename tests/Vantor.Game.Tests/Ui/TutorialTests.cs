@@ -51,6 +51,8 @@ public sealed class TutorialTests(ITestOutputHelper output)
         Assert.Equal(Path, path.ToArray());
         Assert.True(officeCloseHidden);
         Assert.True(upgradeCovered);
+        // Coming back to the lab on the way never asks its animator for a state it does not have.
+        Assert.DoesNotContain(game.Host.LogLines, l => l.Contains("has no state"));
 
         // What was bought on the way, from the start cash.
         Assert.Equal(1, GameManager.idleShopNum);
