@@ -77,6 +77,13 @@ public abstract class ShoppingStrategy : Strategy
                 await Buy(s, pick);
                 continue;
             }
+            // The cash it saves for may be waiting in the offices: they pay into the vault when their screen shows, and its collect button brings it.
+            if (pick != null && Cash + ExpectedVault(s) >= pick.Price && GameManager.AcilanToplamOfis > 0 && await s.Offices.Open())
+            {
+                await OfficeChores(s);
+                Remember(s, s.Offices);
+                if (pick.Price <= Cash) continue;
+            }
             await Wait(s, pick);
         }
     }
@@ -303,6 +310,14 @@ public abstract class ShoppingStrategy : Strategy
 
     // ---- waiting and chores ---------------------------------------------------------------------
 
+    /// <summary>What the vault should hold by now: what it showed at the last visit and what the offices have earned since, up to its capacity.</summary>
+    private double ExpectedVault(Session s)
+    {
+        if (_officeVisit == long.MinValue) return 0;
+        double since = (s.Loop.Frame - _officeVisit) / (double)s.Loop.FrameRate;
+        return Math.Min(OfficePage.VaultCapacity, OfficePage.VaultContent + OfficeIncome * since);
+    }
+
     private bool OfficeVisitDue(Session s)
     {
         if (_offices.Count == 0 && GameManager.AcilanToplamOfis == 0) return false;
@@ -369,7 +384,7 @@ public abstract class ShoppingStrategy : Strategy
     private async Task Wait(Session s, Offer? pick)
     {
         double income = Income(s);
-        double seconds = pick == null || income <= 0 ? LongestWait : Math.Clamp((pick.Price - Cash) / income, 1, LongestWait);
+        double seconds = pick == null || income <= 0 ? LongestWait : Math.Clamp((pick.Price - Cash - ExpectedVault(s)) / income, 1, LongestWait);
         if (!await s.ToLab())
         {
             await s.Seconds(seconds);
