@@ -7,7 +7,8 @@ namespace Vantor.Sim.Playing.Strategies;
 
 /// <summary>
 /// A player who looks around the screens, remembers what each offers, buys the offer it likes
-/// best once the cash covers it and waits in the laboratory meanwhile (tapping, if it taps). It
+/// best once the cash covers it (a new office or hero at once when it costs under a minute of income)
+/// and waits in the laboratory meanwhile (tapping, if it taps). It
 /// also does the chores: the hero whose bar is full, held chests, quests that wait, the bank
 /// vault, free heroes and hired managers put to work, potions drunk. What a screen does not name
 /// (what an office upgrade adds) it learns from what the screen showed before and after.
@@ -24,6 +25,11 @@ public abstract class ShoppingStrategy : Strategy
     public const double MinVisit = 15;
     /// <summary>What a manager is guessed to add to its office's income before one is seen at work.</summary>
     public const double ManagerShare = 0.15;
+    /// <summary>
+    /// A new office or hero that costs less than this many seconds of income is taken at once, whatever
+    /// it pays: a player does not leave a new thing on the shelf for a minute's income.
+    /// </summary>
+    public const double NewThingSeconds = 60;
 
     private readonly Dictionary<(OfferKind, int), Offer> _known = new();
     private readonly Dictionary<string, long> _lookedAt = new();
@@ -228,12 +234,18 @@ public abstract class ShoppingStrategy : Strategy
     private Offer? Pick(Session s)
     {
         long now = s.Loop.Frame;
-        var valued = _known.Values
-            .Where(o => !(_refusedUntil.TryGetValue((o.Kind, o.Number), out long until) && now < until))
+        var open = _known.Values.Where(o => !(_refusedUntil.TryGetValue((o.Kind, o.Number), out long until) && now < until)).ToList();
+        double income = Income(s);
+        var cheapNew = open
+            .Where(o => o.Kind == OfferKind.Office || o.Kind == OfferKind.Hero && _tapRate > 0)
+            .Where(o => o.Price > 0 && o.Price <= NewThingSeconds * income)
+            .MinBy(o => o.Price);
+        if (cheapNew != null) return cheapNew;
+        var valued = open
             .Select(o => (Offer: o, Value: Value(o)))
             .Where(o => o.Value > 0 && o.Offer.Price > 0)
             .ToList();
-        return valued.Count == 0 ? null : Choose(valued, Cash, Income(s));
+        return valued.Count == 0 ? null : Choose(valued, Cash, income);
     }
 
     // ---- buying ---------------------------------------------------------------------------------
