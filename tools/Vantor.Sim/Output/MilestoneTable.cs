@@ -29,7 +29,7 @@ public sealed class MilestoneTable
             rows.Add(($"Cash at {Hours(h)}", runs.Select(r => r.Series.At(h) is { } s ? Money(s.Cash) : "—").ToArray()));
             rows.Add(($"Income per second at {Hours(h)}", runs.Select(r => IncomeAt(r, h)).ToArray()));
         }
-        rows.Add(("Longest wait between purchases, first hour", runs.Select(r => Minutes(Gaps.LongestBetweenPurchases(r.Series, 0, 1))).ToArray()));
+        rows.Add(("Longest wait between purchases, first hour", runs.Select(r => Minutes(r.LongestPurchaseWaitFirstHour)).ToArray()));
         rows.Add(("Longest wait for something new, first day", runs.Select(r => Minutes(Gaps.LongestBetweenMilestones(r.Milestones, 0, Math.Min(24, r.HoursPlayed)))).ToArray()));
         rows.Add(("Purchases", runs.Select(r => r.Series.Samples.Count > 0 ? r.Series.Samples[^1].Purchases.ToString("N0", CultureInfo.InvariantCulture) : "0").ToArray()));
         rows.Add(("Stalls (over an hour with nothing moving)", runs.Select(r => r.Stalls.Count.ToString(CultureInfo.InvariantCulture)).ToArray()));
@@ -72,25 +72,9 @@ public sealed class MilestoneTable
     }
 }
 
-/// <summary>The longest waits a player meets: between two purchases, between two new things.</summary>
+/// <summary>The longest wait a player meets for something new.</summary>
 public static class Gaps
 {
-    /// <summary>Longest span (hours) from <paramref name="from"/> to <paramref name="to"/> without a purchase, by the samples' count.</summary>
-    public static double LongestBetweenPurchases(Series series, double from, double to)
-    {
-        double longest = double.NaN, last = from;
-        long count = -1;
-        foreach (var s in series.Samples)
-        {
-            if (s.Hours > to + 1e-9) break;
-            if (count >= 0 && s.Purchases != count) { longest = Max(longest, s.Hours - last); last = s.Hours; }
-            count = s.Purchases;
-        }
-        var end = series.At(to);
-        if (end != null) longest = Max(longest, Math.Min(to, end.Hours) - last);
-        return longest;
-    }
-
     public static double LongestBetweenMilestones(IReadOnlyList<Milestone> milestones, double from, double to)
     {
         if (to <= from) return double.NaN;
@@ -99,6 +83,4 @@ public static class Gaps
         foreach (double t in times) { longest = Math.Max(longest, t - last); last = t; }
         return Math.Max(longest, to - last);
     }
-
-    private static double Max(double a, double b) => double.IsNaN(a) ? b : Math.Max(a, b);
 }

@@ -49,6 +49,8 @@ public sealed class RunResult
     public long Misses { get; init; }
     public long Taps { get; init; }
     public int Absences { get; init; }
+    /// <summary>Longest span of the first game hour without a purchase (hours), to the frame; NaN when the run was shorter.</summary>
+    public double LongestPurchaseWaitFirstHour { get; init; } = double.NaN;
     /// <summary>Why the run ended early (the game or the strategy threw), or null.</summary>
     public string? Failure { get; init; }
     public double HoursPlayed => Series.Samples.Count > 0 ? Series.Samples[^1].Hours : 0;
@@ -171,6 +173,19 @@ public static class Simulation
             settings.Progress?.Invoke(Math.Min(1, h / settings.Hours));
         }
 
+        // Waits between purchases in the first hour, to the frame (the samples are a minute apart).
+        double lastPurchase = 0, longestWait = 0;
+        long purchasesSeen = 0;
+        void NotePurchases()
+        {
+            if (ledger.Purchases == purchasesSeen) return;
+            purchasesSeen = ledger.Purchases;
+            double h = Hours();
+            if (h > 1) return;
+            longestWait = Math.Max(longestWait, h - lastPurchase);
+            lastPurchase = h;
+        }
+
         long allocatedBefore = GC.GetTotalAllocatedBytes(precise: false);
         var wall = Stopwatch.StartNew();
         long peak = 0;
@@ -189,6 +204,7 @@ public static class Simulation
                 host.Step();
                 loop.Tick();
                 ledger.AfterFrame();
+                NotePurchases();
                 if (loop.Frame % WatchEvery == 0)
                 {
                     var now = Readout.Now();
@@ -229,6 +245,7 @@ public static class Simulation
             AllocatedBytes = GC.GetTotalAllocatedBytes(precise: false) - allocatedBefore, PeakWorkingSet = peak,
             Clicks = clicks + (hands?.Clicks ?? 0), Misses = misses + (hands?.Misses ?? 0), Taps = tapsDone + (hands?.Taps ?? 0),
             Absences = absences, Failure = failure,
+            LongestPurchaseWaitFirstHour = Hours() >= 1 ? Math.Max(longestWait, 1 - lastPurchase) : double.NaN,
         };
     }
 
