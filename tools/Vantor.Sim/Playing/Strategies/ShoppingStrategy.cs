@@ -21,6 +21,11 @@ public abstract class ShoppingStrategy : Strategy
     public const double LongestWait = 30;
     /// <summary>The vault is made bigger while it holds less than this many seconds of office income.</summary>
     public const double VaultSeconds = 600;
+    /// <summary>
+    /// What a bigger vault is worth, as a share of the office income, while the vault fills slower than
+    /// visits can keep up with: it saves visits, not income.
+    /// </summary>
+    public const double VaultShare = 0.1;
     /// <summary>The shortest time between two visits to the vault.</summary>
     public const double MinVisit = 15;
     /// <summary>What a manager is guessed to add to its office's income before one is seen at work.</summary>
@@ -214,9 +219,9 @@ public abstract class ShoppingStrategy : Strategy
                 best = _offices.Values.Where(x => x.Manager == 0).Select(x => x.PerSecond).DefaultIfEmpty(0).Max();
                 return ManagerShare * best;
             case OfferKind.VaultUpgrade:
-                // A full vault stops every office: a vault that fills between two visits costs all their income.
+                // A full vault stops every office: a vault that fills faster than visits come costs all their income.
                 double fills = OfficeIncome > 0 ? OfficePage.VaultCapacity / OfficeIncome : double.PositiveInfinity;
-                return fills < MinVisit * 3 ? OfficeIncome : fills < VaultSeconds ? OfficeIncome * 0.5 : 0;
+                return fills < MinVisit * 3 ? OfficeIncome : fills < VaultSeconds ? OfficeIncome * VaultShare : 0;
             default: return 0;
         }
     }
