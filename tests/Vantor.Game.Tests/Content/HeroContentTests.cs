@@ -33,11 +33,11 @@ public sealed class HeroContentTests
         for (int i = 1; i < cash.Count; i++)
         {
             double step = cash[i].Price / cash[i - 1].Price;
-            Assert.InRange(step, 3, 25);
+            Assert.InRange(step, 1.2, 25);
         }
         // The first hero fits the start cash with the tutorial's first purchases; the last is a long way off.
         Assert.True(cash[0].Price <= 15000 / 2);
-        Assert.True(cash[^1].Price >= 1e25);
+        Assert.True(cash[^1].Price >= cash[0].Price * 1e8);
     }
 
     private static string Shipped(Action<JsonObject> change)

@@ -42,7 +42,7 @@ public sealed class ShopTests
             Price2: 7200, Gain2: 1800.0 / 960 * 2 + 1, Second2: 21, Price2Before: 600 * 4,
             Title: "ELEMENT SHOP", UpgradeLabel: "$3,614", GainLabel: "+2"),
         ["subjects"] = new(ShopKind.Subjects, "SubjectButton", () => GameContent.Subjects,
-            () => GameManager._SecondlyCash, () => Player.GenelYaraticilik, StateKeys.GenelYaraticilikSkill, FirstSecond: 3,
+            () => GameManager._SecondlyCash, () => Player.GenelYaraticilik, StateKeys.GenelYaraticilikSkill, FirstSecond: 10,
             UnboughtUpgrade: 250,
             Price1: 1500, Gain1: 1.8, Second1: 6, Upgrade1: 1501, Upgrade2: 3012.008,
             Price2: 9000, Gain2: 12, Second2: 9, Price2Before: 300 * 6,
@@ -109,7 +109,7 @@ public sealed class ShopTests
 
         Assert.Equal(cash - content.FirstPrice, GameManager._Para, Eps);
         Assert.Equal(content.FirstCoins, c.CashGain(), Eps);
-        Assert.Equal(c.FirstSecond, c.SecondGain()); // 7n + 7 for the first element, 3n + 3 for the first subject
+        Assert.Equal(c.FirstSecond, c.SecondGain()); // 7n + 7 for the first element; the first subject pays the craft of its content
         Assert.Equal(1, c.Kind.ShopNum());
         Assert.Equal(content.FirstPrice, c.Kind.LastPrice(), Eps);
         Assert.Equal(reputation + 2, GameManager._Reputation);
