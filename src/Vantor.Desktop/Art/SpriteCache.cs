@@ -32,6 +32,17 @@ public sealed class SpriteCache : IDisposable
         /// <summary>Rows of the whole picture.</summary>
         public int Height;
 
+        /// <summary>Bytes the picture takes on the card, its smaller levels with it.</summary>
+        public long Bytes
+        {
+            get
+            {
+                long n = 0;
+                foreach (var b in Bands) n += SoftCanvas.MipChainBytes(b.Texture.Width, b.Rows);
+                return n;
+            }
+        }
+
         public void Unload()
         {
             foreach (var b in Bands) Raylib.UnloadTexture(b.Texture);
@@ -75,6 +86,9 @@ public sealed class SpriteCache : IDisposable
     public int Uploaded { get; private set; }
     /// <summary>The longest a frame spent handing pictures to the card, in milliseconds.</summary>
     public double LongestUploadMs { get; private set; }
+    /// <summary>Bytes of the pictures on the card now, and the most they came to.</summary>
+    public long CardBytes { get; private set; }
+    public long PeakCardBytes { get; private set; }
     /// <summary>Milliseconds the workers spent painting, in all.</summary>
     public double PaintMs { get; private set; }
     /// <summary>Pictures asked for and not yet on the card.</summary>
@@ -278,11 +292,7 @@ public sealed class SpriteCache : IDisposable
             double start = _uploadClock.Elapsed.TotalMilliseconds;
             if (_sentThisFrame && start + chain.Length * _msPerByte > budgetMs) return false;
             Texture2D t;
-            fixed (byte* p = chain)
-            {
-                var image = new Image { Data = p, Width = job.Width, Height = rows, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-                t = Raylib.LoadTextureFromImage(image);
-            }
+            fixed (byte* p = chain) t = CardTextures.Rgba8Chain(p, job.Width, rows, levels);
             Configure(t);
             _sentThisFrame = true;
             double took = _uploadClock.Elapsed.TotalMilliseconds - start;
@@ -308,8 +318,15 @@ public sealed class SpriteCache : IDisposable
         }
         job.Bands = null;
         if (bands == null) return;
-        if (_entries.TryGetValue(job.Id, out var old)) old.Unload(); // painted again, larger
-        _entries[job.Id] = new Entry { Bands = bands, Aspect = job.Width / (float)job.Height, Resolution = job.Resolution, Height = job.Height };
+        if (_entries.TryGetValue(job.Id, out var old))
+        {
+            old.Unload(); // painted again, larger
+            CardBytes -= old.Bytes;
+        }
+        var entry = new Entry { Bands = bands, Aspect = job.Width / (float)job.Height, Resolution = job.Resolution, Height = job.Height };
+        _entries[job.Id] = entry;
+        CardBytes += entry.Bytes;
+        PeakCardBytes = Math.Max(PeakCardBytes, CardBytes);
         Painted++;
         Uploaded++;
         PaintMs += job.PaintMs;
@@ -331,8 +348,8 @@ public sealed class SpriteCache : IDisposable
                     var px = new byte[(w * h + 1) * 4];
                     fixed (byte* p = px)
                     {
-                        var image = new Image { Data = p, Width = w, Height = h, Mipmaps = mipmapped ? 2 : 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                        _primers.Add(Raylib.LoadTextureFromImage(image));
+                        var image = new Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                        _primers.Add(mipmapped ? CardTextures.Rgba8Chain(p, w, h, SoftCanvas.MipLevels(w, h)) : Raylib.LoadTextureFromImage(image));
                     }
                     // The pictures' set-up, and the widget shapes' (ShapeMasks: bilinear, no mipmaps).
                     if (mipmapped) Configure(_primers[^1]);
