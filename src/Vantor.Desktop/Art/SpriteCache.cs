@@ -138,6 +138,16 @@ public sealed class SpriteCache : IDisposable
     }
 
     /// <summary>
+    /// The resolution to paint again at when a picture painted at <paramref name="had"/> pixels is shown
+    /// <paramref name="wanted"/> long: fitted to that as a first painting is, and at least twice what it had,
+    /// so a picture that keeps growing (an icon in a popup, a window made larger) is painted only a few times;
+    /// never more than <see cref="ResolutionFor"/> would paint. A small icon shown a little larger then costs
+    /// the memory of its new size, not of its own resolution.
+    /// </summary>
+    public static int RepaintResolution(int own, int had, int wanted) =>
+        Math.Min(ResolutionFor(own, wanted), Math.Max(FirstResolution(own, wanted), 2 * had));
+
+    /// <summary>
     /// Asks for the picture <paramref name="id"/> at least <paramref name="minResolution"/> pixels long
     /// (its own resolution when 0): nothing when it is there or on its way, else it is painted on a worker.
     /// <paramref name="now"/> puts it before the pictures asked for ahead of time; <paramref name="shown"/>
@@ -165,7 +175,7 @@ public sealed class SpriteCache : IDisposable
                 _jobs.Remove(id);
             }
             var sprite = SpriteBook.Find(id);
-            int res = e == null && minResolution == 0 ? FirstResolution(sprite.Resolution, shown) : ResolutionFor(sprite.Resolution, minResolution);
+            int res = e == null && minResolution == 0 ? FirstResolution(sprite.Resolution, shown) : RepaintResolution(sprite.Resolution, e?.Resolution ?? 0, minResolution);
             int pw, ph;
             if (sprite.Aspect >= 1) { pw = res; ph = Math.Max(8, (int)MathF.Round(res / sprite.Aspect)); }
             else { ph = res; pw = Math.Max(8, (int)MathF.Round(res * sprite.Aspect)); }

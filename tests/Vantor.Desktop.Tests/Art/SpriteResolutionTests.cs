@@ -31,4 +31,18 @@ public sealed class SpriteResolutionTests
     {
         Assert.Equal(painted, SpriteCache.FirstResolution(own, shown));
     }
+
+    [Theory]
+    // own resolution, painted at before, shown on screen now, painted again at
+    [InlineData(256, 32, 46, 64)]      // the level icon in its note: fitted, not its own 256
+    [InlineData(256, 32, 84, 128)]     // a power-up icon in its window
+    [InlineData(256, 96, 110, 192)]    // a chest shown a little larger: twice what it had, so it grows in few steps
+    [InlineData(256, 192, 240, 256)]   // never past its own size while it is not shown larger
+    [InlineData(256, 256, 320, 384)]   // the lab figure in a larger window, as before
+    [InlineData(960, 960, 1920, 1920)] // the backdrop full screen
+    [InlineData(512, 1024, 5000, SpriteCache.MaxResolution)]
+    public void A_picture_shown_larger_is_painted_again_at_its_new_size_in_doubling_steps(int own, int had, int wanted, int painted)
+    {
+        Assert.Equal(painted, SpriteCache.RepaintResolution(own, had, wanted));
+    }
 }
