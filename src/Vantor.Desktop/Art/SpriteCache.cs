@@ -64,7 +64,7 @@ public sealed class SpriteCache : IDisposable
         public required int Resolution, Width, Height;
         public volatile bool Urgent;
         // Filled by the worker: each band's rows and its mipmaps.
-        public List<(int Row, int Rows, byte[] Chain, int Levels)>? Bands;
+        public List<(int Row, int Rows, NativeBytes? Chain, int Levels)>? Bands;
         public Exception? Error;
         public double PaintMs;
         // Filled by the upload, band by band.
@@ -208,17 +208,31 @@ public sealed class SpriteCache : IDisposable
     }
 
     /// <summary>Paints a picture in memory, as bands of rows with their mipmaps.</summary>
-    private List<(int, int, byte[], int)> Paint(Job job)
+    private List<(int, int, NativeBytes?, int)> Paint(Job job)
     {
-        var canvas = Paint(job.Sprite, job.Width, job.Height, _fonts);
-        var bands = new List<(int, int, byte[], int)>();
+        using var canvas = Paint(job.Sprite, job.Width, job.Height, _fonts);
+        var bands = new List<(int, int, NativeBytes?, int)>();
         int rows = BandRows(job.Width, job.Height);
-        for (int row = 0; row < job.Height; row += rows)
+        try
         {
-            int n = Math.Min(rows, job.Height - row);
-            bands.Add((row, n, canvas.MipChain(row, n, out int levels), levels));
+            for (int row = 0; row < job.Height; row += rows)
+            {
+                int n = Math.Min(rows, job.Height - row);
+                bands.Add((row, n, canvas.MipChain(row, n, out int levels), levels));
+            }
+        }
+        catch
+        {
+            FreeBands(bands);
+            throw;
         }
         return bands;
+    }
+
+    private static void FreeBands(List<(int, int, NativeBytes? Chain, int)>? bands)
+    {
+        if (bands == null) return;
+        foreach (var b in bands) b.Chain?.Dispose();
     }
 
     /// <summary>Rows of a band: the whole picture when it fits <see cref="SliceBytes"/>, else as many as do (mipmaps add a third).</summary>
@@ -237,7 +251,12 @@ public sealed class SpriteCache : IDisposable
         float k = width / unitsW;
         var canvas = new SoftCanvas(width, height) { Scale = k };
         var gfx = new Gfx(canvas) { Pixel = 1f / k };
-        sprite.Paint(new Painter(gfx, fonts, new ERect(0, 0, unitsW, unitsH), k, canvas));
+        try { sprite.Paint(new Painter(gfx, fonts, new ERect(0, 0, unitsW, unitsH), k, canvas)); }
+        catch
+        {
+            canvas.Dispose();
+            throw;
+        }
         return canvas;
     }
 
@@ -298,17 +317,18 @@ public sealed class SpriteCache : IDisposable
         var bands = job.Bands!;
         while (job.Uploaded.Count < bands.Count)
         {
-            var (row, rows, chain, levels) = bands[job.Uploaded.Count];
+            var (row, rows, next, levels) = bands[job.Uploaded.Count];
+            var chain = next!;
             double start = _uploadClock.Elapsed.TotalMilliseconds;
             if (_sentThisFrame && start + chain.Length * _msPerByte > budgetMs) return false;
-            Texture2D t;
-            fixed (byte* p = chain) t = CardTextures.Rgba8Chain(p, job.Width, rows, levels);
+            var t = CardTextures.Rgba8Chain(chain.Pointer, job.Width, rows, levels);
             Configure(t);
             _sentThisFrame = true;
             double took = _uploadClock.Elapsed.TotalMilliseconds - start;
             if (chain.Length >= 16 * 1024) _msPerByte = 0.7 * _msPerByte + 0.3 * (took / chain.Length);
             job.Uploaded.Add(new Band(t, row, rows));
-            bands[job.Uploaded.Count - 1] = (row, rows, [], levels);
+            chain.Dispose();
+            bands[job.Uploaded.Count - 1] = (row, rows, null, levels);
         }
         return true;
     }
@@ -326,6 +346,7 @@ public sealed class SpriteCache : IDisposable
             _painted.Dequeue();
             _jobs.Remove(job.Id);
         }
+        FreeBands(job.Bands);
         job.Bands = null;
         if (bands == null) return;
         if (_entries.TryGetValue(job.Id, out var old))
@@ -411,7 +432,10 @@ public sealed class SpriteCache : IDisposable
         lock (_gate)
         {
             foreach (var job in _painted)
+            {
                 foreach (var b in job.Uploaded) Raylib.UnloadTexture(b.Texture);
+                FreeBands(job.Bands);
+            }
             _painted.Clear();
             _jobs.Clear();
         }
