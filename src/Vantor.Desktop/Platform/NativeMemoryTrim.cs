@@ -3,16 +3,37 @@ using System.Runtime.InteropServices;
 namespace Vantor.Desktop.Platform;
 
 /// <summary>
-/// Hands memory the C heap keeps after large frees (the font atlases once they are on the card)
-/// back to the system. Only the GNU C library keeps it that way; elsewhere this does nothing.
+/// How the C heap hands memory back to the system. Only the GNU C library needs telling; elsewhere
+/// this does nothing.
 /// </summary>
 internal static partial class NativeMemoryTrim
 {
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
 
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int MallOpt(int param, int value);
+
+    private const int MmapThreshold = -3;
+    /// <summary>Blocks from this size up get pages of their own, which go back to the system when freed.</summary>
+    internal const int OwnPagesFrom = 128 * 1024;
+
     private static bool _unavailable = !OperatingSystem.IsLinux();
 
+    /// <summary>
+    /// Keeps large blocks (pictures being painted, their bands, textures under the software renderer) on pages
+    /// of their own. The library otherwise raises that threshold to the largest block freed so far (a font's
+    /// atlas, 8 MB), after which such blocks come from the heaps of the painting threads and stay there once
+    /// freed. Call once, early.
+    /// </summary>
+    public static void KeepLargeBlocksApart()
+    {
+        if (_unavailable) return;
+        try { MallOpt(MmapThreshold, OwnPagesFrom); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { _unavailable = true; }
+    }
+
+    /// <summary>Hands back memory the heap keeps after large frees (the font atlases once they are on the card).</summary>
     public static void Now()
     {
         if (_unavailable) return;
