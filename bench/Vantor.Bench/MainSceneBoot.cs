@@ -19,6 +19,27 @@ internal static class MainSceneBoot
         return host;
     }
 
+    /// <summary>A first start played to the main scene: the story skipped, English, a name entered; the tutorial then begins.</summary>
+    public static HeadlessHost StartNewPlayer(string folderPrefix, out string dir)
+    {
+        dir = Path.Combine(Path.GetTempPath(), folderPrefix + Guid.NewGuid().ToString("N"));
+        var host = new HeadlessHost(new HostOptions { DataDir = dir, Module = new Vantor.Game.GameModule() });
+        host.Boot();
+        if (!host.RunUntil(() =>
+            {
+                if (host.ActiveScene == "Story" && host.Find("Goahead") != null) host.Click("Goahead");
+                return host.ActiveScene == "Langs";
+            }, 60)) throw new InvalidOperationException("The first start did not reach the language choice");
+        host.Click("eng");
+        if (!host.RunUntil(() => host.ActiveScene == "Sahne", 30)) throw new InvalidOperationException("The first start did not reach the main scene");
+        host.RunFor(0.1);
+        host.Click("NameField");
+        host.TypeText("Bencher");
+        host.Step();
+        if (!host.Click("DoneButton")) throw new InvalidOperationException("The name was not taken");
+        return host;
+    }
+
     public static void Stop(HeadlessHost host, string dir)
     {
         host.Dispose();

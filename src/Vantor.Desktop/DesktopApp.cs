@@ -278,7 +278,11 @@ public sealed class DesktopApp
                     Log.Error(player.Failure!);
                     exit = ExitCodes.PlayFailed;
                 }
-                else Log.Info($"Play script done; screens opened: {string.Join(", ", player.Opened)}");
+                else
+                {
+                    Log.Info($"Play script done; screens opened: {string.Join(", ", player.Opened)}");
+                    if (player.Guided.Count > 0) Log.Info($"The tutorial's hand was followed {player.Guided.Count} times: {string.Join(", ", player.Guided.Distinct())}");
+                }
                 break;
             }
             float dt = fixedDt > 0 ? fixedDt : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
@@ -289,7 +293,8 @@ public sealed class DesktopApp
             UpdateCursor(world);
             // The last frame of a scripted run is photographed: every picture it asked for is there first.
             bool last = limit != null && frame + 1 >= limit;
-            if (last && _o.ScreenshotPath != null) FinishPictures(world, renderer, sprites);
+            var scriptShot = player?.TakeShotRequest();
+            if ((last && _o.ScreenshotPath != null) || scriptShot != null) FinishPictures(world, renderer, sprites);
             renderer.Prepare(world, lb, UploadMs);
             long prepared = Stopwatch.GetTimestamp();
             if (sprites.Uploaded > 0) _frames.Note($"{sprites.Uploaded} pictures to the card");
@@ -306,6 +311,11 @@ public sealed class DesktopApp
             {
                 Rlgl.DrawRenderBatchActive();
                 WriteScreenshot(_o.ScreenshotPath);
+            }
+            if (scriptShot != null)
+            {
+                Rlgl.DrawRenderBatchActive();
+                WriteScreenshot(scriptShot);
             }
             workSeconds += work.Elapsed.TotalSeconds;
             long drawn = Stopwatch.GetTimestamp();

@@ -24,6 +24,9 @@ namespace Vantor.Desktop.Platform;
 /// each PARENT [open NAME] [close NAME[|NAME...]]
 ///                       click every shown button under PARENT in turn, opening NAME before each
 ///                       and clicking the first shown close NAME after each
+/// guide [DIR]           press whatever the tutorial's hand points at until it points at nothing
+///                       more, with a picture of each new step in DIR (guide-01.png, ...) when given
+/// shot FILE             a picture of the window after this frame
 /// quit                  leave the game (also at the end of the script)
 /// </code>
 /// A step that cannot be done within <see cref="StepTimeoutSeconds"/> fails the run.
@@ -58,7 +61,7 @@ public sealed class PlayScript
             int n = i + 1;
             switch (verb)
             {
-                case "scene" or "click" or "type" when rest.Length == 0:
+                case "scene" or "click" or "type" or "shot" when rest.Length == 0:
                     throw new FormatException($"line {n}: '{verb}' needs a name");
                 case "click-until" when args.Length != 2:
                     throw new FormatException($"line {n}: 'click-until' needs an object and a scene");
@@ -66,7 +69,9 @@ public sealed class PlayScript
                     throw new FormatException($"line {n}: 'wait' needs seconds (0 to 3600)");
                 case "each" when !ValidEach(args):
                     throw new FormatException($"line {n}: 'each' needs a parent, then optionally 'open NAME' and 'close NAME'");
-                case "scene" or "click" or "type" or "click-until" or "wait" or "each" or "enter" or "quit":
+                case "guide" when args.Length > 1:
+                    throw new FormatException($"line {n}: 'guide' takes at most a folder for its pictures");
+                case "scene" or "click" or "type" or "click-until" or "wait" or "each" or "enter" or "quit" or "guide" or "shot":
                     steps.Add(new Step(n, verb, args, rest));
                     break;
                 default:
@@ -85,7 +90,8 @@ public sealed class PlayScript
     }
 
     /// <summary>Runs the script against a world, a frame at a time.</summary>
-    public Player Start() => new(this);
+    /// <summary>Starts a run; <paramref name="stepTimeout"/> is how long a step may wait for the game.</summary>
+    public Player Start(double stepTimeout = StepTimeoutSeconds) => new(this, stepTimeout);
 
     public enum State { Running, Done, Failed }
 
@@ -95,20 +101,39 @@ public sealed class PlayScript
         private readonly Stopwatch _clock = Stopwatch.StartNew();
         private World _world = null!;
 
-        internal Player(PlayScript script) { _run = Run(script); }
+        private readonly double _timeout;
+
+        internal Player(PlayScript script, double stepTimeout)
+        {
+            _timeout = stepTimeout;
+            _run = Run(script);
+        }
 
         public State State { get; private set; } = State.Running;
         /// <summary>Why the run failed, or null.</summary>
         public string? Failure { get; private set; }
         /// <summary>Screens opened by <c>each</c> steps, by button name.</summary>
         public List<string> Opened { get; } = new();
+        /// <summary>What the <c>guide</c> steps pressed, in order.</summary>
+        public List<string> Guided { get; } = new();
+
+        private string? _shot;
+
+        /// <summary>A picture the script asks for after this frame's drawing, once: the window writes it.</summary>
+        public string? TakeShotRequest()
+        {
+            var s = _shot;
+            _shot = null;
+            return s;
+        }
 
         /// <summary>Call once a frame, before the world's step.</summary>
         public State Tick(World world)
         {
             if (State != State.Running) return State;
             _world = world;
-            if (!_run.MoveNext()) State = State.Done;
+            // A failed step ends the run too; it must stay a failure.
+            if (!_run.MoveNext() && State == State.Running) State = State.Done;
             return State;
         }
 
@@ -146,6 +171,8 @@ public sealed class PlayScript
             "enter" => Do(() => _world.Events.Submit()),
             "wait" => Wait(double.Parse(s.Text, CultureInfo.InvariantCulture)),
             "each" => Each(s.Args),
+            "guide" => Guide(s.Args.Length > 0 ? s.Args[0] : null),
+            "shot" => Shot(s.Text),
             _ => Do(() => { }),
         };
 
@@ -163,7 +190,7 @@ public sealed class PlayScript
 
         private IEnumerator Until(Func<bool> done, string failure)
         {
-            double until = Now + StepTimeoutSeconds;
+            double until = Now + _timeout;
             while (!done())
             {
                 if (Now > until) throw new TimeoutException(failure);
@@ -203,6 +230,13 @@ public sealed class PlayScript
         {
             var g = Find(name);
             if (g == null || ScrollToward(g)) return null;
+            return Clickable(g);
+        }
+
+        /// <summary>The object as a player sees it: shown, and what the pointer hits at its centre.</summary>
+        private GameObject? Clickable(GameObject g)
+        {
+            if (!g.activeInHierarchy) return null;
             var hit = _world.Events.Raycast(g.transform.worldRect.center);
             for (var h = hit; h != null; h = h.parent)
                 if (h == g) return EventSystem.FindHandler<IPointerClickHandler>(hit) is not Selectable sel || sel.IsInteractable() ? g : null;
@@ -230,13 +264,61 @@ public sealed class PlayScript
 
         private IEnumerator ClickUntil(string name, string scene)
         {
-            double until = Now + StepTimeoutSeconds, next = 0;
+            double until = Now + _timeout, next = 0;
             while (_world.ActiveSceneName != scene)
             {
                 if (Now > until) throw new TimeoutException($"scene '{scene}' never became active");
                 if (Now >= next && Clickable(name) is { } g)
                 {
                     next = Now + 0.5;
+                    var press = Press(g);
+                    while (press.MoveNext()) yield return null;
+                }
+                yield return null;
+            }
+        }
+
+        private IEnumerator Shot(string path)
+        {
+            _shot = path;
+            // The picture is taken after the frame this step ends in is drawn.
+            while (_shot != null) yield return null;
+        }
+
+        /// <summary>Seconds without anything pointed at after which the tutorial is taken to be over.</summary>
+        public const double GuideQuietSeconds = 5;
+        /// <summary>Seconds a new step is left on screen before its picture, so its hand and bubble are in place.</summary>
+        public const double GuideSettleSeconds = 0.7;
+
+        /// <summary>The tutorial's hand is followed: its control is pressed whenever a player could press it.</summary>
+        private IEnumerator Guide(string? folder)
+        {
+            double quietSince = Now, until = Now + 20 * _timeout;
+            GameObject? last = null;
+            int pictures = 0;
+            while (Now - quietSince < GuideQuietSeconds)
+            {
+                if (Now > until) throw new TimeoutException("the tutorial did not end");
+                var target = GuidePointer.CurrentTarget;
+                if (target == null) { yield return null; continue; }
+                quietSince = Now;
+                if (target != last)
+                {
+                    last = target;
+                    if (folder != null)
+                    {
+                        // The picture shows the step as the player meets it: the control ready, the hand in place.
+                        double ready = Now + 3;
+                        while (Clickable(target) == null && Now < ready && GuidePointer.CurrentTarget == target) yield return null;
+                        var settle = Wait(GuideSettleSeconds);
+                        while (settle.MoveNext()) yield return null;
+                        var shot = Shot(Path.Combine(folder, $"guide-{++pictures:D2}-{target.name}.png"));
+                        while (shot.MoveNext()) yield return null;
+                    }
+                }
+                if (Clickable(target) is { } g)
+                {
+                    Guided.Add(g.name);
                     var press = Press(g);
                     while (press.MoveNext()) yield return null;
                 }

@@ -53,8 +53,11 @@ public static class RentHeroScreen
         var sure = root.AddComponent<AreYouSure>();
         sure.AreUsure = Dialog(ctx.Popup, sure);
 
-        // The tutorial keeps the roster open until the first hero is rented (its buy button's hand comes with its row).
+        // The tutorial keeps the roster open until the first hero is rented; its hands are on the guide
+        // canvas, the one at the first hero's buy button pointing there once that row is made.
         gate = root.AddComponent<CharacterRentLimitter>();
+        var rentHand = GuideKit.Hand(ctx.Guide, "RentHand", null, static l => l.guiderenthero);
+        gate._herorenktiklamaEli = rentHand.gameObject;
 
         // The heroes' rows are made when their list is first shown, one a tick, in list order
         // (position n holds cash hero n; epic heroes are 1001.., legend heroes follow them).
@@ -62,7 +65,7 @@ public static class RentHeroScreen
         {
             hero.SetHero(heroes.Cash[index - 1]);
             if (index != 1) return;
-            gate._herorenktiklamaEli = Hand(hero.satinAlbtn!.gameObject, new Vector2(-40, 70), 200f);
+            rentHand.target = hero.satinAlbtn!.gameObject;
             hero.satinAlbtn.onClick.AddListener(gate.Rentit);
         }));
         Rows(epicRows.List.gameObject, epicRows, heroes.Epic.Count, (list, index) =>
@@ -92,7 +95,7 @@ public static class RentHeroScreen
         loading.tabbtns = [cashTab, legendTab];
 
         gate._close = close;
-        gate._closetiklatmaEli = Hand(close, new Vector2(-70, 70), 200f);
+        gate._closetiklatmaEli = GuideKit.Hand(ctx.Guide, "RentCloseHand", close, static l => l.guidebacktolab).gameObject;
 
         root.SetActive(false);
     }
@@ -170,14 +173,5 @@ public static class RentHeroScreen
         sure._no = no.gameObject.FindChild("Text")!.GetComponent<Text>();
         dialog.SetActive(false);
         return dialog;
-    }
-
-    /// <summary>A pointing hand by a button, hidden until the tutorial asks for it.</summary>
-    private static GameObject Hand(GameObject button, Vector2 offset, float size)
-    {
-        var hand = UiKit.Icon(button, "Hand", SpriteIds.Hand, size);
-        hand.transform.SetCentered(size, size, offset.X, offset.Y, 0.5f, 1f);
-        hand.gameObject.SetActive(false);
-        return hand.gameObject;
     }
 }

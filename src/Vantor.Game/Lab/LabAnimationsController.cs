@@ -63,7 +63,8 @@ public sealed class LabAnimationsController : Behaviour
     protected override void Update()
     {
         var anims = _anims;
-        if (anims == null) return;
+        // Showing the lab again clears the controller; the check sequence gives it back a moment later.
+        if (anims == null || anims.runtimeAnimatorController == null) return;
         bool creating = GameManager.KahramanYaratiliyor;
         if (creating && !anims.GetBool(LabAnimations.Creating)) anims.SetBool(LabAnimations.Creating, true);
         timer += Time.deltaTime;

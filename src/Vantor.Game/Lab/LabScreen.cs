@@ -24,6 +24,8 @@ public static class LabScreen
     public const float TapAreaWidth = 1000, TapAreaHeight = 1120;
     /// <summary>The object the player taps for cash.</summary>
     public const string TapAreaName = "TapArea";
+    /// <summary>Where coins and other tap effects fly, above the laboratory and the top bar.</summary>
+    public const string EffectsName = "TapEffects";
 
     public static void Build(SahneContext ctx)
     {
@@ -61,7 +63,7 @@ public static class LabScreen
         var touch = new GameObject("TouchPosition", tap);
         touch.transform.SetCentered(10, 10, 0, -FigureSize * 0.3f);
 
-        var effects = UiKit.Child(ctx.Top, "TapEffects");
+        var effects = UiKit.Child(ctx.Top, EffectsName);
 
         // Part of the laboratory view: hidden with it, so coming back to the lab starts a fresh tap streak.
         var manager = UiKit.Child(area, "GameManager").AddComponent<GameManager>();

@@ -36,6 +36,11 @@ public sealed class ShopKind
     /// <summary>The row component and the list opener of this shop.</summary>
     public required Func<GameObject, ShopItemRow> AddRow;
     public required Func<GameObject, ShopListOpener> AddOpener;
+    /// <summary>The shop's part of the tutorial, and what its card says.</summary>
+    public required Func<GameObject, ShopGuide> AddGuide;
+    public required Func<Lang, string> GuideText;
+    /// <summary>Name of the guide's pieces on the guide canvas.</summary>
+    public required string GuideName;
 
     // ---- the rules -------------------------------------------------------------------------
     /// <summary>Purchase price of row n from the last price paid.</summary>
@@ -97,6 +102,9 @@ public sealed class ShopKind
         Content = static () => GameContent.Elements,
         AddRow = static go => go.AddComponent<ClickeritemShop>(),
         AddOpener = static go => go.AddComponent<ClickeritemsOpener>(),
+        AddGuide = static go => go.AddComponent<ElementShopGuide>(),
+        GuideText = static l => l.guideshopelements,
+        GuideName = "ElementGuide",
 
         PriceFor = static (n, last) => last * (n + 2),
         CashGainFor = static (n, last) => last / 960 * n + 1,
@@ -146,6 +154,9 @@ public sealed class ShopKind
         Content = static () => GameContent.Subjects,
         AddRow = static go => go.AddComponent<idleitemShop>(),
         AddOpener = static go => go.AddComponent<idleitemsOpener>(),
+        AddGuide = static go => go.AddComponent<DenekShopGuide>(),
+        GuideText = static l => l.guideshopsubjects,
+        GuideName = "SubjectGuide",
 
         PriceFor = static (n, last) => last * (n + 4),
         CashGainFor = static (n, last) => last / 500 * (n + 2),

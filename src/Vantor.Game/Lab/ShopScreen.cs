@@ -25,6 +25,7 @@ public static class ShopScreen
 
         var prefab = Resources.Load(kind.RowPath)
                      ?? throw new InvalidOperationException($"Resource \"{kind.RowPath}\" is not registered");
+        ShopItemRow? first = null;
         foreach (var item in content.Items)
         {
             var row = GameObject.Instantiate(prefab, window.List);
@@ -32,7 +33,9 @@ public static class ShopScreen
             var shop = row.GetComponent<ShopItemRow>()!;
             shop.SetItem(item, content);
             shop.AutoFiyatci();
+            first ??= shop;
         }
+        if (first != null) ShopGuideScreen.Build(ctx, kind, window, first);
         window.Root.SetActive(false);
     }
 }

@@ -32,12 +32,15 @@ public static class OfficeScreen
         HeroOfisSystem.BuildRoster(window.Root);
 
         var bank = OfficeRowBuilder.Vault(column, () => OpenManagers(helperPage));
+        OfisKiralaUpgrade? first = null;
         foreach (var info in offices)
         {
             var slot = OfficeRowBuilder.Slot(column, info, bank, heroPage, helperPage);
             slot.gameObject.SetActive(false);
+            first ??= slot;
         }
         column.AddComponent<OfficeColumn>().Rows = window.Rows;
+        if (first != null) OfficeGuideScreen.Build(ctx, window, first, bank, heroPage, helperPage);
         window.Root.SetActive(false);
     }
 

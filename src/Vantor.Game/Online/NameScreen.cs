@@ -17,14 +17,7 @@ public static class NameScreen
     public static void Build(SahneContext ctx)
     {
         var canvas = UiKit.CanvasRoot("NameCanvas", 40);
-        var root = UiKit.Child(canvas, "NamePanel");
-        UiKit.DimLayer(root);
-        var window = UiKit.Panel(root, "NameWindow", Theme.Panel, 40);
-        window.transform.SetCentered(920, 690, 0, -80);
-        var header = UiKit.Panel(window.gameObject, "Header", Theme.PanelHeader, 40, shadow: false);
-        header.transform.StretchTop(0, 140);
-        var title = UiKit.Label(header.gameObject, "Title", "", Theme.FontLarge, Theme.TextLight, bold: true);
-        title.transform.Stretch(40, 0, 40, 0);
+        var (root, window, title) = UiKit.Dialog(canvas, "NamePanel", "NameWindow", 920, 690, -80);
 
         var fieldGo = new GameObject("NameField", window.gameObject);
         fieldGo.transform.StretchTop(200, 130, 70, 70);

@@ -25,5 +25,6 @@ public static class ResourceCatalog
         Rewards.PowerUpScreen.Register,
         Rewards.ChestShopScreen.Register,
         Rewards.ChestScreen.Register,
+        Ui.GuideScreen.Register,
     ];
 }

@@ -19,6 +19,7 @@ public static class SahneScene
             Top = UiKit.CanvasRoot("TopCanvas", 10),
             Bottom = UiKit.CanvasRoot("BottomCanvas", 20),
             Popup = UiKit.CanvasRoot("PopupCanvas", 30),
+            Guide = UiKit.CanvasRoot(GuideKit.CanvasName, GuideKit.SortingOrder),
         };
         UiKit.Background(ctx.Main, "LabBackground", "bg/lab");
         foreach (var section in Sections)
@@ -46,6 +47,8 @@ public static class SahneScene
         Ui.BottomBarScreen.Build,
         Rewards.ChestScreen.Build,
         Ui.FeedbackScreen.Build,
+        Economy.OfflineEarningsScreen.Build,
+        Ui.GuideScreen.Build,
     ];
 }
 
@@ -56,4 +59,6 @@ public sealed class SahneContext
     public required GameObject Top;
     public required GameObject Bottom;
     public required GameObject Popup;
+    /// <summary>The tutorial's canvas: its overlay first, then the hands each screen adds.</summary>
+    public required GameObject Guide;
 }

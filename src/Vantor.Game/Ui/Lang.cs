@@ -329,4 +329,46 @@ public abstract partial class Lang
     public abstract string heroactive { get; }
     /// <summary>On a legend hero while another hero is active or in creation.</summary>
     public abstract string herolegendblocked { get; }
+
+    // Income while away (OfflineEarningsScreen). A "{0}" takes a time or a number.
+    /// <summary>The video button that doubles the amount.</summary>
+    public abstract string offlineearndouble { get; }
+    /// <summary>Over the amount; {0} is the time away.</summary>
+    public abstract string offlineearnaway { get; }
+    /// <summary>Under it when the absence was longer than what is paid.</summary>
+    public abstract string offlineearncap { get; }
+    /// <summary>When no video can be shown for the double amount.</summary>
+    public abstract string offlineearnnovideo { get; }
+    /// <summary>A time away of hours and minutes: {0} hours, {1} minutes.</summary>
+    public abstract string offlinehoursminutes { get; }
+    /// <summary>A time away under an hour: {0} minutes.</summary>
+    public abstract string offlineminutes { get; }
+
+    // The tutorial's own texts (GuideScreen, ShopGuideScreen and the screens' hands).
+    /// <summary>The card of a shop's guide: what its rows do.</summary>
+    public abstract string guideshopsubjects { get; }
+    public abstract string guideshopelements { get; }
+    /// <summary>The hands at a shop's first row and at its close button.</summary>
+    public abstract string guidebuy { get; }
+    public abstract string guideupgrade { get; }
+    public abstract string guideclose { get; }
+    /// <summary>The hands at the first hero's rent button and at the roster's close button.</summary>
+    public abstract string guiderenthero { get; }
+    public abstract string guidebacktolab { get; }
+    /// <summary>Over the hint of the first hero's creation.</summary>
+    public abstract string guidecreatetitle { get; }
+    /// <summary>The button of the closing panel that shows what the chests hold.</summary>
+    public abstract string guidechestswhat { get; }
+    /// <summary>The hint on the laboratory until it is first tapped.</summary>
+    public abstract string taphint { get; }
+    /// <summary>The hands of the office screen's part, and its card about offices.</summary>
+    public abstract string guideofficebuy { get; }
+    public abstract string guideofficehero { get; }
+    public abstract string guideofficeassign { get; }
+    public abstract string guidehelperopen { get; }
+    public abstract string guidehelperhire { get; }
+    public abstract string guidehelperassign { get; }
+    public abstract string guidevaultcollect { get; }
+    public abstract string guideofficeclose { get; }
+    public abstract string guideofficefirst { get; }
 }

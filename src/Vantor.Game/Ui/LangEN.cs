@@ -200,4 +200,33 @@ public sealed partial class LangEN : Lang
     public override string heroidleincome => "Idle income";
     public override string heroactive => "ACTIVE HERO";
     public override string herolegendblocked => "Another hero is active";
+
+    // Income while away
+    public override string offlineearndouble => "WATCH VIDEO: x2";
+    public override string offlineearnaway => "You were away for {0}. Your subjects kept earning at a tenth of their pace.";
+    public override string offlineearncap => "Income while away is paid for 6 hours at most.";
+    public override string offlineearnnovideo => "No video right now. Try again in a moment.";
+    public override string offlinehoursminutes => "{0} h {1} min";
+    public override string offlineminutes => "{0} min";
+
+    // The tutorial
+    public override string guideshopsubjects => "Every subject you buy earns coins every second, even while you do nothing, and adds craft power for making heroes.";
+    public override string guideshopelements => "Every element you buy makes each tap on the lab pay more cash and more experience.";
+    public override string guidebuy => "Buy it!";
+    public override string guideupgrade => "Now upgrade it: every level earns more.";
+    public override string guideclose => "Well done! Close the shop.";
+    public override string guiderenthero => "Rent your first hero.";
+    public override string guidebacktolab => "Back to the lab to create your hero!";
+    public override string guidecreatetitle => "CREATE YOUR HERO";
+    public override string guidechestswhat => "What is inside?";
+    public override string taphint => "Tap the lab to earn cash!";
+    public override string guideofficebuy => "Rent your first office.";
+    public override string guideofficehero => "Tap the hero slot to put a hero to work here.";
+    public override string guideofficeassign => "Assign your hero: the office earns more with it.";
+    public override string guidehelperopen => "Now tap the manager slot.";
+    public override string guidehelperhire => "Hire a manager.";
+    public override string guidehelperassign => "Assign the manager to your office.";
+    public override string guidevaultcollect => "Collect the cash your office paid into the vault.";
+    public override string guideofficeclose => "Great! Back to the lab.";
+    public override string guideofficefirst => "Every few seconds your office pays its income into the bank vault. Heroes and managers make it earn more.";
 }

@@ -200,4 +200,33 @@ public sealed partial class LangGR : Lang
     public override string heroidleincome => "Passives Einkommen";
     public override string heroactive => "AKTIVER HELD";
     public override string herolegendblocked => "Ein anderer Held ist aktiv";
+
+    // Income while away
+    public override string offlineearndouble => "VIDEO ANSEHEN: x2";
+    public override string offlineearnaway => "Du warst {0} weg. Deine Versuchstiere haben mit einem Zehntel ihres Tempos weiterverdient.";
+    public override string offlineearncap => "Einnahmen in deiner Abwesenheit werden für höchstens 6 Stunden gezahlt.";
+    public override string offlineearnnovideo => "Gerade gibt es kein Video. Versuche es gleich noch einmal.";
+    public override string offlinehoursminutes => "{0} Std. {1} Min.";
+    public override string offlineminutes => "{0} Min.";
+
+    // The tutorial
+    public override string guideshopsubjects => "Jedes Versuchstier, das du kaufst, verdient jede Sekunde Münzen, auch wenn du nichts tust, und bringt Schaffenskraft für neue Helden.";
+    public override string guideshopelements => "Jedes Element, das du kaufst, lässt jedes Tippen auf das Labor mehr Geld und mehr Erfahrung bringen.";
+    public override string guidebuy => "Kauf es!";
+    public override string guideupgrade => "Jetzt verbessern: Jede Stufe bringt mehr.";
+    public override string guideclose => "Gut gemacht! Schließe den Laden.";
+    public override string guiderenthero => "Miete deinen ersten Helden.";
+    public override string guidebacktolab => "Zurück ins Labor, um deinen Helden zu erschaffen!";
+    public override string guidecreatetitle => "ERSCHAFFE DEINEN HELDEN";
+    public override string guidechestswhat => "Was ist drin?";
+    public override string taphint => "Tippe auf das Labor, um Geld zu verdienen!";
+    public override string guideofficebuy => "Miete dein erstes Büro.";
+    public override string guideofficehero => "Tippe auf den Heldenplatz, damit hier ein Held arbeitet.";
+    public override string guideofficeassign => "Setze deinen Helden ein: Mit ihm verdient das Büro mehr.";
+    public override string guidehelperopen => "Tippe jetzt auf den Managerplatz.";
+    public override string guidehelperhire => "Stelle einen Manager ein.";
+    public override string guidehelperassign => "Setze den Manager in deinem Büro ein.";
+    public override string guidevaultcollect => "Sammle das Geld ein, das dein Büro in den Tresor gezahlt hat.";
+    public override string guideofficeclose => "Super! Zurück ins Labor.";
+    public override string guideofficefirst => "Alle paar Sekunden zahlt dein Büro seine Einnahmen in den Banktresor. Helden und Manager lassen es mehr verdienen.";
 }

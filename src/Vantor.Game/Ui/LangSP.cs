@@ -200,4 +200,33 @@ public sealed partial class LangSP : Lang
     public override string heroidleincome => "Ingreso pasivo";
     public override string heroactive => "HÉROE ACTIVO";
     public override string herolegendblocked => "Otro héroe está activo";
+
+    // Income while away
+    public override string offlineearndouble => "VER VÍDEO: x2";
+    public override string offlineearnaway => "Estuviste fuera {0}. Tus sujetos siguieron ganando a una décima parte de su ritmo.";
+    public override string offlineearncap => "Las ganancias en tu ausencia se pagan como máximo por 6 horas.";
+    public override string offlineearnnovideo => "Ahora no hay vídeo. Inténtalo de nuevo en un momento.";
+    public override string offlinehoursminutes => "{0} h {1} min.";
+    public override string offlineminutes => "{0} min.";
+
+    // The tutorial
+    public override string guideshopsubjects => "Cada sujeto que compras gana monedas cada segundo, aunque no hagas nada, y suma poder creativo para crear héroes.";
+    public override string guideshopelements => "Cada elemento que compras hace que cada toque en el laboratorio pague más dinero y más experiencia.";
+    public override string guidebuy => "¡Cómpralo!";
+    public override string guideupgrade => "Ahora mejóralo: cada nivel gana más.";
+    public override string guideclose => "¡Muy bien! Cierra la tienda.";
+    public override string guiderenthero => "Alquila tu primer héroe.";
+    public override string guidebacktolab => "¡Vuelve al laboratorio para crear tu héroe!";
+    public override string guidecreatetitle => "CREA TU HÉROE";
+    public override string guidechestswhat => "¿Qué hay dentro?";
+    public override string taphint => "¡Toca el laboratorio para ganar dinero!";
+    public override string guideofficebuy => "Alquila tu primera oficina.";
+    public override string guideofficehero => "Toca el hueco del héroe para poner a un héroe a trabajar aquí.";
+    public override string guideofficeassign => "Asigna tu héroe: la oficina gana más con él.";
+    public override string guidehelperopen => "Ahora toca el hueco del gerente.";
+    public override string guidehelperhire => "Contrata a un gerente.";
+    public override string guidehelperassign => "Asigna el gerente a tu oficina.";
+    public override string guidevaultcollect => "Recoge el dinero que tu oficina pagó en la bóveda.";
+    public override string guideofficeclose => "¡Genial! Vuelve al laboratorio.";
+    public override string guideofficefirst => "Cada pocos segundos tu oficina paga sus ganancias en la bóveda del banco. Los héroes y los gerentes la hacen ganar más.";
 }

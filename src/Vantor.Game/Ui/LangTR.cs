@@ -200,4 +200,33 @@ public sealed partial class LangTR : Lang
     public override string heroidleincome => "Pasif gelir";
     public override string heroactive => "AKTİF KAHRAMAN";
     public override string herolegendblocked => "Başka bir kahraman aktif";
+
+    // Income while away
+    public override string offlineearndouble => "VİDEO İZLE: x2";
+    public override string offlineearnaway => "{0} boyunca uzaktaydın. Deneklerin onda bir hızla kazanmaya devam etti.";
+    public override string offlineearncap => "Uzaktayken kazanç en fazla 6 saat için ödenir.";
+    public override string offlineearnnovideo => "Şu an video yok. Birazdan tekrar dene.";
+    public override string offlinehoursminutes => "{0} sa {1} dk";
+    public override string offlineminutes => "{0} dk";
+
+    // The tutorial
+    public override string guideshopsubjects => "Satın aldığın her denek, sen hiçbir şey yapmasan da her saniye para kazandırır ve kahraman yapmak için yaratıcılık gücü ekler.";
+    public override string guideshopelements => "Satın aldığın her element, laboratuvara her dokunuşunda daha fazla para ve deneyim kazandırır.";
+    public override string guidebuy => "Satın al!";
+    public override string guideupgrade => "Şimdi geliştir: her seviye daha çok kazandırır.";
+    public override string guideclose => "Harika! Mağazayı kapat.";
+    public override string guiderenthero => "İlk kahramanını kirala.";
+    public override string guidebacktolab => "Kahramanını yaratmak için laboratuvara dön!";
+    public override string guidecreatetitle => "KAHRAMANINI YARAT";
+    public override string guidechestswhat => "İçinde ne var?";
+    public override string taphint => "Para kazanmak için laboratuvara dokun!";
+    public override string guideofficebuy => "İlk ofisini kirala.";
+    public override string guideofficehero => "Burada bir kahraman çalıştırmak için kahraman yuvasına dokun.";
+    public override string guideofficeassign => "Kahramanını ata: ofis onunla daha çok kazanır.";
+    public override string guidehelperopen => "Şimdi yönetici yuvasına dokun.";
+    public override string guidehelperhire => "Bir yönetici işe al.";
+    public override string guidehelperassign => "Yöneticiyi ofisine ata.";
+    public override string guidevaultcollect => "Ofisinin kasaya ödediği parayı topla.";
+    public override string guideofficeclose => "Harika! Laboratuvara dön.";
+    public override string guideofficefirst => "Ofisin birkaç saniyede bir kazancını banka kasasına öder. Kahramanlar ve yöneticiler daha çok kazandırır.";
 }

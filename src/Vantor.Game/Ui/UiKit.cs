@@ -157,6 +157,25 @@ public static class UiKit
     }
 
     /// <summary>
+    /// A centred window over everything below it: a dim layer, a rounded panel of
+    /// <paramref name="width"/> by <paramref name="height"/> moved by <paramref name="dy"/>, and its title bar.
+    /// Returns the root (hide it to close), the panel to fill and the title.
+    /// </summary>
+    public static (GameObject root, Image window, Text title) Dialog(GameObject parent, string name, string windowName,
+        float width, float height, float dy)
+    {
+        var root = Child(parent, name);
+        DimLayer(root);
+        var window = Panel(root, windowName, Theme.Panel, 40);
+        window.transform.SetCentered(width, height, 0, dy);
+        var header = Panel(window.gameObject, "Header", Theme.PanelHeader, 40, shadow: false);
+        header.transform.StretchTop(0, 140);
+        var title = Label(header.gameObject, "Title", "", Theme.FontLarge, Theme.TextLight, bold: true);
+        title.transform.Stretch(40, 0, 40, 0);
+        return (root, window, title);
+    }
+
+    /// <summary>
     /// A vertical scrolling list filling <paramref name="parent"/> less margins. Add rows under
     /// the returned content object; they stack and the content grows to fit.
     /// </summary>

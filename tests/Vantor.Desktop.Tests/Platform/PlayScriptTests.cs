@@ -12,10 +12,12 @@ public sealed class PlayScriptTests
     [Fact]
     public void Steps_keep_their_lines_and_names_with_spaces_comments_and_blank_lines_left_out()
     {
-        var script = PlayScript.Parse("# the first run\nscene Story\n\nclick Tab Text & numbers  # a name with spaces\nwait 1.5\neach BottomButtons open MoreButton close CloseButton|LabButton\nquit\n");
-        Assert.Equal(["scene", "click", "wait", "each", "quit"], script.Steps.Select(s => s.Verb));
-        Assert.Equal([2, 4, 5, 6, 7], script.Steps.Select(s => s.Line));
+        var script = PlayScript.Parse("# the first run\nscene Story\n\nclick Tab Text & numbers  # a name with spaces\nwait 1.5\neach BottomButtons open MoreButton close CloseButton|LabButton\nguide shots\nguide\nshot lab.png\nquit\n");
+        Assert.Equal(["scene", "click", "wait", "each", "guide", "guide", "shot", "quit"], script.Steps.Select(s => s.Verb));
+        Assert.Equal([2, 4, 5, 6, 7, 8, 9, 10], script.Steps.Select(s => s.Line));
         Assert.Equal("Tab Text & numbers", script.Steps[1].Text);
+        Assert.Equal(["shots"], script.Steps[4].Args);
+        Assert.Empty(script.Steps[5].Args);
     }
 
     [Theory]
@@ -26,6 +28,8 @@ public sealed class PlayScriptTests
     [InlineData("click-until Goahead", "line 1", "a scene")]
     [InlineData("each BottomButtons shut X", "line 1", "open NAME")]
     [InlineData("each BottomButtons open", "line 1", "open NAME")]
+    [InlineData("guide one two", "line 1", "at most a folder")]
+    [InlineData("shot", "line 1", "needs a name")]
     public void A_bad_line_is_named_with_what_is_wrong(string text, string line, string reason)
     {
         var e = Assert.Throws<FormatException>(() => PlayScript.Parse(text));
@@ -67,6 +71,37 @@ public sealed class PlayScriptTests
             var column = host.AllObjects().First(g => g.name == OfficeScreen.ColumnName);
             Assert.Equal(10, column.GetChild(5).GetComponent<OfisKiralaUpgrade>()!.upgx);
             Assert.True(column.parent!.GetComponent<Vantor.Engine.UI.ScrollRect>()!.Offset.Y > 0);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    [Theory]
+    [InlineData("wait 0.1\nclick NoSuchButton\nquit\n", "line 2", "'NoSuchButton' could not be clicked")]
+    [InlineData("scene Nowhere\n", "line 1", "scene 'Nowhere' never became active")]
+    [InlineData("click-until NoSuchButton Nowhere\n", "line 1", "scene 'Nowhere' never became active")]
+    public void A_step_that_cannot_be_done_fails_the_run_and_stays_failed(string text, string line, string reason)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "vantor-play-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            SaveStore.Open(dir);
+            Vantor.Game.Online.OnlineKeys.isimyazildimi.Save(1);
+            SaveStore.Close();
+            using var host = new HeadlessHost(new HostOptions { DataDir = dir, Module = new Vantor.Game.GameModule() });
+            host.Boot();
+            Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 15));
+
+            var player = PlayScript.Parse(text).Start(stepTimeout: 0.3);
+            var wall = System.Diagnostics.Stopwatch.StartNew();
+            while (wall.Elapsed < TimeSpan.FromSeconds(15) && player.Tick(host.World) == PlayScript.State.Running) host.Step();
+
+            Assert.Equal(PlayScript.State.Failed, player.State);
+            Assert.Equal(PlayScript.State.Failed, player.Tick(host.World));
+            Assert.Contains(line, player.Failure);
+            Assert.Contains(reason, player.Failure);
         }
         finally
         {

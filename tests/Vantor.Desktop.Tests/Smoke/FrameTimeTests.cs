@@ -43,6 +43,7 @@ public sealed partial class FrameTimeTests : IDisposable
         type Tester
         click DoneButton
         wait 1
+        guide
         {EveryScreen}
         wait 1
         """;
@@ -99,7 +100,7 @@ public sealed partial class FrameTimeTests : IDisposable
             Assert.True(slowest < LimitMs, $"in the gallery a frame took {slowest} ms");
             return;
         }
-        // The first start: the loading screen, the story, the language, the name and every screen.
+        // The first start: the loading screen, the story, the language, the name, the tutorial and every screen.
         var (first, opened) = Play(FirstStart);
         Assert.True(first < LimitMs, $"on the first start a frame took {first} ms");
         Assert.Contains("ElementButton", opened);

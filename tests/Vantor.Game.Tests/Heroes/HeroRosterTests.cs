@@ -1,11 +1,13 @@
 using Vantor.Engine;
 using Vantor.Engine.Storage;
+using Vantor.Engine.UI;
 using Vantor.Game.Content;
 using Vantor.Game.Heroes;
 using Vantor.Game.Lab;
 using Vantor.Game.Rewards;
 using Vantor.Game.State;
 using Vantor.Game.Ui;
+using Vantor.Game.Tests.Ui;
 using static Vantor.Game.Tests.Heroes.HeroRows;
 
 namespace Vantor.Game.Tests.Heroes;
@@ -332,27 +334,29 @@ public sealed class HeroRosterTests
     {
         using var game = GameHost.AsNewPlayer();
         Assert.Equal(0, Player.GuideDone);
-        var roster = game.OpenRoster();
+        // The tutorial leads through the shops to the roster.
+        game.FollowGuide(() => StartGuide.GuideKac == CharacterRentLimitter.BuyStep);
+        game.Host.RunFor(HeroRentLoading.Seconds + 0.1);
+        var roster = game.Roster();
+        Assert.True(roster.activeInHierarchy);
         var close = roster.Find("Panel/CloseButton")!;
         Assert.False(close.activeSelf);
-        StartGuide.GuideKac = CharacterRentLimitter.BuyStep;
-        game.Host.Step();
-        Assert.True(game.Row(1).Find("SatinAlPanel/_satinAlbtn/Hand")!.activeSelf);
+        Assert.Equal(game.BuyButton(1).gameObject, GuidePointer.CurrentTarget);
 
         Assert.True(game.Buy(1));
         game.Host.Step();
         Assert.Equal(CharacterRentLimitter.CloseStep, StartGuide.GuideKac);
         Assert.True(close.activeSelf);
-        Assert.True(close.Find("Hand")!.activeSelf);
-        Assert.False(game.Row(1).Find("SatinAlPanel/_satinAlbtn/Hand")!.activeSelf);
+        Assert.Equal(close, GuidePointer.CurrentTarget);
 
         Assert.True(game.Host.Click(close));
         game.Host.Step();
         Assert.Equal(CharacterRentLimitter.DoneStep, StartGuide.GuideKac);
         Assert.False(roster.activeSelf);
-        // Rented once, the roster closes freely from then on.
+        // Rented once (and the tutorial done at the next start), the roster closes freely.
+        game.Restart();
         game.OpenRoster();
-        Assert.True(close.activeSelf);
+        Assert.True(game.Roster().Find("Panel/CloseButton")!.activeSelf);
     }
 
     [Fact]

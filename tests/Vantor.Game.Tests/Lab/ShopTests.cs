@@ -8,6 +8,7 @@ using Vantor.Game.Rewards;
 using Vantor.Game.State;
 using Vantor.Game.Ui;
 using Vantor.Game.Tests.Lab;
+using Vantor.Game.Tests.Ui;
 using static Vantor.Game.Tests.Lab.ShopRows;
 
 namespace Vantor.Game.Tests.Lab;
@@ -52,6 +53,20 @@ public sealed class ShopTests
 
     private static GameObject Open(GameHost s, Case c) => s.Open(c.Button, c.Kind.RootName);
 
+    /// <summary>
+    /// A new player led by the tutorial into the shop of <paramref name="c"/> (the subject shop comes
+    /// first, then the element shop), its guide pointing at the first row's buy button.
+    /// </summary>
+    private static GameObject GuidedToBuy(GameHost s, Case c)
+    {
+        int buyStep = c.Kind == ShopKind.Subjects ? 2 : 6;
+        s.FollowGuide(() => StartGuide.GuideKac == buyStep);
+        var shop = s.Any(c.Kind.RootName);
+        Assert.True(shop.activeInHierarchy);
+        Assert.Equal(BuyButton(shop, 0).gameObject, GuidePointer.CurrentTarget);
+        return shop;
+    }
+
     /// <summary>A shop open with its first row bought (and row 1 revealed when the tutorial is done).</summary>
     private static GameObject OpenWithFirstBought(GameHost s, Case c)
     {
@@ -79,7 +94,10 @@ public sealed class ShopTests
         using var s = GameHost.AsNewPlayer();
         Assert.Equal(0, Player.GuideDone);
         Assert.Equal(15000, GameManager._Para);
-        var shop = Open(s, c);
+        var shop = GuidedToBuy(s, c);
+        double cash = GameManager._Para;
+        long reputation = GameManager._Reputation;
+        int upgrades = GameManager.YapilanToplamUpgrade;
         Assert.True(Row(shop, 0).activeSelf);
         Assert.False(Row(shop, 1).activeSelf);
         Assert.Equal(c.Kind.Mystery(Lang.Get), Label(Row(shop, 0), "_Buy/" + c.Kind.MysteryWidget));
@@ -89,17 +107,17 @@ public sealed class ShopTests
 
         Assert.True(s.Host.Click(BuyButton(shop, 0).gameObject));
 
-        Assert.Equal(15000 - content.FirstPrice, GameManager._Para, Eps);
+        Assert.Equal(cash - content.FirstPrice, GameManager._Para, Eps);
         Assert.Equal(content.FirstCoins, c.CashGain(), Eps);
         Assert.Equal(c.FirstSecond, c.SecondGain()); // 7n + 7 for the first element, 3n + 3 for the first subject
         Assert.Equal(1, c.Kind.ShopNum());
         Assert.Equal(content.FirstPrice, c.Kind.LastPrice(), Eps);
-        Assert.Equal(2, GameManager._Reputation);
-        Assert.Equal(0, GameManager.YapilanToplamUpgrade); // a purchase is not an upgrade
+        Assert.Equal(reputation + 2, GameManager._Reputation);
+        Assert.Equal(upgrades, GameManager.YapilanToplamUpgrade); // a purchase is not an upgrade
         Assert.Equal(0, c.Kind.UpgradeCounter());
         // Saved at once.
         Assert.Equal(1, c.Kind.Bought[0].Load());
-        Assert.Equal(15000 - content.FirstPrice, StateKeys.YeniPara.Load(), Eps);
+        Assert.Equal(cash - content.FirstPrice, StateKeys.YeniPara.Load(), Eps);
         Assert.Equal(1, c.Kind.OpenBuy.Load());
         Assert.Equal(content.FirstPrice + c.UnboughtUpgrade / 250, c.Kind.UpgradePrice[0].Load(), Eps);
         Assert.Equal(content.FirstPrice, c.Kind.LastPriceKey.Load(), Eps);
@@ -110,7 +128,12 @@ public sealed class ShopTests
         Assert.Equal(content.Items[0].Name.En, Label(Row(shop, 0), "_Upg/" + c.Kind.NameWidget));
         Assert.Equal("1", Label(Row(shop, 0), "_Upg/_upgKac"));
 
-        // Upgrades wait for the tutorial, and the list shows no further row before it.
+        // The guide offers the one upgrade the tutorial allows, then upgrades wait for its end,
+        // and the list shows no further row before it.
+        s.Host.Step();
+        Assert.Equal(UpgradeButton(shop, 0).gameObject, GuidePointer.CurrentTarget);
+        Assert.True(s.Host.Click(UpgradeButton(shop, 0).gameObject));
+        Assert.Equal(2, Row<ShopItemRow>(shop, 0).UpgradeKac);
         s.Host.RunFor(0.5);
         Assert.False(UpgradeButton(shop, 0).interactable);
         Assert.False(Row(shop, 1).activeSelf);
@@ -122,22 +145,21 @@ public sealed class ShopTests
         using var s = GameHost.AsNewPlayer();
         var subjects = GameContent.Subjects;
         var elements = GameContent.Elements;
-        var eshop = s.OpenElements();
-        Assert.Equal("Coins per tap : $0", Label(eshop, "Panel/Body/Stats/Stat1/Text"));
-        Assert.Equal("Exp per tap : 0", Label(eshop, "Panel/Body/Stats/Stat2/Text"));
-        Assert.True(s.Host.Click(eshop.Find("Panel/CloseButton")!));
-
-        var shop = s.OpenSubjects();
+        var shop = GuidedToBuy(s, Cases["subjects"]);
         Assert.True(s.Host.Click(BuyButton(shop, 0).gameObject));
         double before = GameManager._Para;
         s.Host.RunFor(1.0);
         Assert.InRange(GameManager._Para - before, subjects.FirstCoins * 0.8, subjects.FirstCoins * 1.1);
 
-        Assert.True(s.Host.Click(shop.Find("Panel/CloseButton")!));
-        eshop = s.OpenElements();
+        // The tutorial goes on to the element shop, whose totals read nothing before its first element.
+        var eshop = GuidedToBuy(s, Cases["elements"]);
+        Assert.Equal("Coins per tap : $0", Label(eshop, "Panel/Body/Stats/Stat1/Text"));
+        Assert.Equal("Exp per tap : 0", Label(eshop, "Panel/Body/Stats/Stat2/Text"));
         double cash = GameManager._Para;
         Assert.True(s.Host.Click(BuyButton(eshop, 0).gameObject));
         Assert.Equal(cash - elements.FirstPrice, GameManager._Para, Eps);
+        // With the two upgrades the tutorial asks for, the hero's 5000 and more are left.
+        s.FollowGuide(() => StartGuide.GuideKac == 8);
         Assert.True(GameManager._Para > 10000);
     }
 
@@ -300,14 +322,16 @@ public sealed class ShopTests
         var c = Cases[which];
         using var s = GameHost.AsNewPlayer();
         NoIdleIncome();
-        var shop = OpenWithFirstBought(s, c);
+        var shop = GuidedToBuy(s, c);
+        s.PressPointed(); // the purchase
+        Assert.Equal(UpgradeButton(shop, 0).gameObject, s.PressPointed()); // the one upgrade of the tutorial
         double cash = GameManager._Para;
         s.Host.RunFor(1.0);
         var up = UpgradeButton(shop, 0);
         Assert.False(up.interactable);
         Assert.False(s.Host.Click(up.gameObject));
         Assert.Equal(cash, GameManager._Para, 1e-6);
-        Assert.Equal(1, Row<ShopItemRow>(shop, 0).UpgradeKac);
+        Assert.Equal(2, Row<ShopItemRow>(shop, 0).UpgradeKac);
         // The next row is not revealed by the list before the tutorial ends either.
         Assert.False(Row(shop, 1).activeSelf);
 
@@ -315,7 +339,7 @@ public sealed class ShopTests
         s.Host.Step();
         Assert.True(up.interactable);
         Assert.True(s.Host.Click(up.gameObject));
-        Assert.Equal(2, Row<ShopItemRow>(shop, 0).UpgradeKac);
+        Assert.Equal(3, Row<ShopItemRow>(shop, 0).UpgradeKac);
     }
 
     [Theory]

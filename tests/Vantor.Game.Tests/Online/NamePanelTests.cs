@@ -52,7 +52,13 @@ public sealed class NamePanelTests
         string name = OnlineKeys.PlayerName.Load();
         Assert.Equal(NameSettingS.MaxLength - 1, name.Length);
 
-        // The name heads the level panel's bubble (read from the save each time it opens).
+        // The name heads the level panel's bubble (read from the save each time it opens); the
+        // tutorial that follows the name keeps the top bar for later, so it is looked at after the next start.
+        Assert.False(host.Click("LevelBox"));
+        host.Restart();
+        Assert.True(host.Click(button));
+        host.RunFor(0.1);
+        host.Step();
         Assert.True(host.Click("LevelBox"));
         host.Step();
         Assert.Equal(name, host.Find("Info1")!.Find("PlayerName")!.GetComponent<Text>()!.text);

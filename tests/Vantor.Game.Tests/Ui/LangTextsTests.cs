@@ -71,7 +71,21 @@ public class LangTextsTests
         "heroneedgems", "heroepicperlevel", "herospeed", "heropower", "heroidleincome", "heroactive", "herolegendblocked",
     ];
 
-    // The office screen's texts follow.
+    // Then those of the income while away.
+    private static readonly string[] OfflineKeys =
+    [
+        "offlineearndouble", "offlineearnaway", "offlineearncap", "offlineearnnovideo", "offlinehoursminutes", "offlineminutes",
+    ];
+
+    // Then the tutorial's own.
+    private static readonly string[] GuideKeys =
+    [
+        "guideshopsubjects", "guideshopelements", "guidebuy", "guideupgrade", "guideclose", "guiderenthero", "guidebacktolab",
+        "guidecreatetitle", "guidechestswhat", "taphint", "guideofficebuy", "guideofficehero", "guideofficeassign", "guidehelperopen",
+        "guidehelperhire", "guidehelperassign", "guidevaultcollect", "guideofficeclose", "guideofficefirst",
+    ];
+
+    // The office screen's texts follow (in their own file of the text sets).
     private static readonly string[] OfficeKeys =
     [
         "officesubtitle", "officeincome", "officesec", "officemaxspeed", "officemilestone", "officeearns", "officerent",
@@ -84,7 +98,7 @@ public class LangTextsTests
     public void Text_sets_declare_the_154_captions_and_the_games_own_texts_in_order()
     {
         Assert.Equal(154, Keys.Length);
-        Assert.Equal(Keys.Concat(OwnKeys).Concat(HeroKeys).Concat(OfficeKeys), TextProperties().Select(p => p.Name));
+        Assert.Equal(Keys.Concat(OwnKeys).Concat(HeroKeys).Concat(OfflineKeys).Concat(GuideKeys).Concat(OfficeKeys), TextProperties().Select(p => p.Name));
     }
 
     // A text with a "{0}" for a number must format in every language and carry its number.
@@ -108,6 +122,16 @@ public class LangTextsTests
         foreach (var text in new[] { lang.herocraftpertap, lang.herominionshelp, lang.heroepicperlevel })
             Assert.Contains("4711", string.Format(text, 4711));
         Assert.Matches("3.*29", string.Format(lang.herocreatedcount, 3, 29));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Offline_texts_show_the_time_away(int index)
+    {
+        var lang = Lang.All[index];
+        Assert.Contains("4711", string.Format(lang.offlineearnaway, 4711));
+        Assert.Contains("4711", string.Format(lang.offlineminutes, 4711));
+        Assert.Matches("2.*14", string.Format(lang.offlinehoursminutes, 2, 14));
     }
 
     // A text with a "{0}" (or "{1}") must format in every language and carry what it was given.
