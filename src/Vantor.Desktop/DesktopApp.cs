@@ -150,6 +150,8 @@ public sealed class DesktopApp
         NativeMemoryTrim.Now();
         Log.Info("Font: " + fonts.Description + (msaa ? "" : "; no multisampling (software renderer)"));
         Mark("fonts");
+        using var trimmer = new HeapTrimmer();
+        _trimmer = trimmer;
         var sprites = new SpriteCache(fonts);
         var renderer = new UiRenderer(fonts, sprites);
         var input = new InputRouter();
@@ -358,12 +360,14 @@ public sealed class DesktopApp
             using var self = Process.GetCurrentProcess();
             var gc = GC.GetGCMemoryInfo();
             Log.Info($"Memory: peak working set {self.PeakWorkingSet64 / 1048576} MB, managed heap {gc.HeapSizeBytes / 1048576} MB (committed {gc.TotalCommittedBytes / 1048576} MB); "
-                + $"pictures on the card {sprites.CardBytes / 1048576.0:F1} MB (at most {sprites.PeakCardBytes / 1048576.0:F1} MB), letters {fonts.CardBytes / 1048576.0:F1} MB");
+                + $"pictures on the card {sprites.CardBytes / 1048576.0:F1} MB (at most {sprites.PeakCardBytes / 1048576.0:F1} MB), letters {fonts.CardBytes / 1048576.0:F1} MB"
+                + (_trimmer is { Count: > 0 } t ? $"; C heap trimmed {t.Count} times, the longest {t.LongestMs:F2} ms" : ""));
         }
         return WindowSystemErrors.WindowLost ? ExitCodes.WindowLost : exit;
     }
 
     private PlayScript? _script;
+    private HeapTrimmer? _trimmer;
     private readonly int[] _collections = new int[3];
     private string _lastScene = "";
     private readonly FrameLog _frames = new();

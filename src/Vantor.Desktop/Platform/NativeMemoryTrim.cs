@@ -40,4 +40,51 @@ internal static partial class NativeMemoryTrim
         try { MallocTrim(0); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { _unavailable = true; }
     }
+
+    /// <summary>Whether trimming does anything here.</summary>
+    public static bool Available => !_unavailable;
+}
+
+/// <summary>
+/// Trims the C heap once a <see cref="Interval"/> on a thread of its own. Freed memory inside the heap
+/// (the renderer's scratch space for compiling its drawing code, the compiler's for ours, the painters'
+/// small buffers) otherwise stays with the process: a tenth of the working set by the time every screen
+/// was open. Each trim holds a heap's lock only while that heap's free pages are handed back.
+/// </summary>
+internal sealed class HeapTrimmer : IDisposable
+{
+    public static readonly TimeSpan Interval = TimeSpan.FromSeconds(1);
+    private readonly Thread? _thread;
+    private readonly ManualResetEventSlim _stop = new();
+
+    /// <summary>Trims done, and the longest one in milliseconds.</summary>
+    public int Count { get; private set; }
+    public double LongestMs { get; private set; }
+
+    public HeapTrimmer()
+    {
+        if (!NativeMemoryTrim.Available) return;
+        _thread = new Thread(Run) { IsBackground = true, Name = "Heap trim", Priority = ThreadPriority.BelowNormal };
+        _thread.Start();
+    }
+
+    private void Run()
+    {
+        var clock = new System.Diagnostics.Stopwatch();
+        while (!_stop.Wait(Interval))
+        {
+            clock.Restart();
+            NativeMemoryTrim.Now();
+            double ms = clock.Elapsed.TotalMilliseconds;
+            Count++;
+            LongestMs = Math.Max(LongestMs, ms);
+        }
+    }
+
+    public void Dispose()
+    {
+        _stop.Set();
+        _thread?.Join(TimeSpan.FromSeconds(2));
+        _stop.Dispose();
+    }
 }
