@@ -124,16 +124,18 @@ public sealed class SpriteCache : IDisposable
 
     /// <summary>
     /// The resolution to paint at first for a picture that will be shown <paramref name="shown"/> pixels
-    /// long: a little more than that, in steps of 32, never more than <see cref="ResolutionFor"/> would
-    /// paint. A small icon then costs the memory of its size on screen, not of its largest use; shown
-    /// larger later, it is painted again (<see cref="ResolutionFor"/>).
+    /// long: that, rounded up to a step of 32, never more than <see cref="ResolutionFor"/> would paint.
+    /// A small icon then costs the memory of its size on screen, not of its largest use; shown larger
+    /// later, it is painted again (<see cref="ResolutionFor"/>). No margin beyond the step: a picture
+    /// drawn at about the size it was painted is at its sharpest (a larger one is blended with its
+    /// next smaller level), and a fifth more on each side cost half as many bytes again.
     /// </summary>
     public static int FirstResolution(int own, int shown)
     {
         int full = ResolutionFor(own, shown);
         if (shown <= 0) return full;
         const int step = 32;
-        int fitted = Math.Max(step, ((int)MathF.Ceiling(shown * 1.2f) + step - 1) / step * step);
+        int fitted = Math.Max(step, (shown + step - 1) / step * step);
         return Math.Min(full, fitted);
     }
 
