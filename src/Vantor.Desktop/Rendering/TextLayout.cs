@@ -41,15 +41,16 @@ public static class TextLayout
         }
         // Never draw outside the rect. A label that asks for best fit shrinks, in big steps to its own
         // minimum and then further down to what is still readable; any label cuts what still does not
-        // fit with an ellipsis (one without best fit keeps its size and is only cut).
+        // fit with an ellipsis (one without best fit keeps its size and is only cut). A word is split
+        // over two lines only once shrinking to the label's own minimum cannot keep it whole.
         float floor = bestFit ? Math.Min(fontSize, AbsoluteMinSize) : fontSize;
         float size = fontSize;
         while (true)
         {
-            Lay(text, size, width, wrap, unitWidth, block);
+            bool split = Lay(text, size, width, wrap, unitWidth, block);
             block.Size = size;
             block.LineHeight = size * LineGap * lineSpacing;
-            if (Fits(block, width, height)) return block;
+            if (Fits(block, width, height) && (!split || !bestFit || size <= minFontSize + 0.01f)) return block;
             if (size <= floor + 0.01f) break;
             float next = bestFit && size > minFontSize ? Math.Max(minFontSize, size * 0.9f) : size * 0.94f;
             size = Math.Max(floor, next);
@@ -65,8 +66,10 @@ public static class TextLayout
         return true;
     }
 
-    private static void Lay(string text, float size, float width, bool wrap, Func<string, float> unitWidth, TextBlock b)
+    /// <returns>Whether a word had to be split over lines.</returns>
+    private static bool Lay(string text, float size, float width, bool wrap, Func<string, float> unitWidth, TextBlock b)
     {
+        bool split = false;
         b.Lines.Clear();
         b.Widths.Clear();
         foreach (var para in text.Replace("\r\n", "\n").Split('\n'))
@@ -81,7 +84,7 @@ public static class TextLayout
                 float ww = unitWidth(word) * size;
                 if (line.Length == 0)
                 {
-                    if (ww > width) { BreakWord(word, size, width, unitWidth, b, line, out lineW); continue; }
+                    if (ww > width) { split = true; BreakWord(word, size, width, unitWidth, b, line, out lineW); continue; }
                     line.Append(word);
                     lineW = ww;
                 }
@@ -94,13 +97,14 @@ public static class TextLayout
                 {
                     Add(b, line.ToString(), lineW);
                     line.Clear();
-                    if (ww > width) { BreakWord(word, size, width, unitWidth, b, line, out lineW); continue; }
+                    if (ww > width) { split = true; BreakWord(word, size, width, unitWidth, b, line, out lineW); continue; }
                     line.Append(word);
                     lineW = ww;
                 }
             }
             Add(b, line.ToString(), lineW);
         }
+        return split;
     }
 
     /// <summary>A word longer than the line goes on as many lines as it needs; the last piece stays open for more words.</summary>

@@ -181,7 +181,8 @@ public sealed class UiRenderer : IDisposable
         _matrixDepth += pushes;
 
         var img = g.GetComponent<Image>();
-        if (img is { enabled: true }) DrawImage(img, world, alpha, greyed, sel);
+        // A button that cannot be pressed loses its colour, not just its light, so it reads as dead.
+        if (img is { enabled: true }) DrawImage(img, world, alpha, greyed || (thisDisabled && sel!.targetGraphic == img), sel);
         switch (sel)
         {
             // A slider without a handle is a progress bar: it keeps its colours when it cannot be dragged.

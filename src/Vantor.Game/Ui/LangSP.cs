@@ -203,7 +203,7 @@ public sealed partial class LangSP : Lang
 
     // Income while away
     public override string offlineearndouble => "VER VÍDEO: x2";
-    public override string offlineearnaway => "Estuviste fuera {0}. Tus sujetos siguieron ganando a una décima parte de su ritmo.";
+    public override string offlineearnaway => "Estuviste fuera {0}, y tus sujetos siguieron ganando a una décima parte de su ritmo.";
     public override string offlineearncap => "Las ganancias en tu ausencia se pagan como máximo por 6 horas.";
     public override string offlineearnnovideo => "Ahora no hay vídeo. Inténtalo de nuevo en un momento.";
     public override string offlinehoursminutes => "{0} h {1} min.";

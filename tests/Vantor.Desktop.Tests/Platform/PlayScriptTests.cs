@@ -43,12 +43,7 @@ public sealed class PlayScriptTests
         var dir = Path.Combine(Path.GetTempPath(), "vantor-play-" + Guid.NewGuid().ToString("N"));
         try
         {
-            SaveStore.Open(dir);
-            Vantor.Game.Online.OnlineKeys.isimyazildimi.Save(1);
-            SaveStore.Close();
-            using var host = new HeadlessHost(new HostOptions { DataDir = dir, Module = new Vantor.Game.GameModule() });
-            host.Boot();
-            Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 15));
+            using var host = NamedPlayerInMainScene(dir);
             // Five offices rented: the fifth lies below the office list's view.
             for (int n = 1; n <= 5; n++)
             {
@@ -63,9 +58,7 @@ public sealed class PlayScriptTests
             GameManager.AcilanToplamOfis = 5;
 
             var player = PlayScript.Parse("wait 0.5\nclick OfficeButton\nclick Ofis5/_upgradearea/UpgX\n").Start();
-            // The script's waits are on the wall clock.
-            var wall = System.Diagnostics.Stopwatch.StartNew();
-            while (wall.Elapsed < TimeSpan.FromSeconds(15) && player.Tick(host.World) == PlayScript.State.Running) host.Step();
+            Play(player, host);
 
             Assert.Equal(PlayScript.State.Done, player.State);
             var column = host.AllObjects().First(g => g.name == OfficeScreen.ColumnName);
@@ -87,16 +80,10 @@ public sealed class PlayScriptTests
         var dir = Path.Combine(Path.GetTempPath(), "vantor-play-" + Guid.NewGuid().ToString("N"));
         try
         {
-            SaveStore.Open(dir);
-            Vantor.Game.Online.OnlineKeys.isimyazildimi.Save(1);
-            SaveStore.Close();
-            using var host = new HeadlessHost(new HostOptions { DataDir = dir, Module = new Vantor.Game.GameModule() });
-            host.Boot();
-            Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 15));
+            using var host = NamedPlayerInMainScene(dir);
 
             var player = PlayScript.Parse(text).Start(stepTimeout: 0.3);
-            var wall = System.Diagnostics.Stopwatch.StartNew();
-            while (wall.Elapsed < TimeSpan.FromSeconds(15) && player.Tick(host.World) == PlayScript.State.Running) host.Step();
+            Play(player, host);
 
             Assert.Equal(PlayScript.State.Failed, player.State);
             Assert.Equal(PlayScript.State.Failed, player.Tick(host.World));
@@ -107,5 +94,24 @@ public sealed class PlayScriptTests
         {
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
+    }
+
+    /// <summary>A returning player (named) booted into the main scene.</summary>
+    private static HeadlessHost NamedPlayerInMainScene(string dir)
+    {
+        SaveStore.Open(dir);
+        Vantor.Game.Online.OnlineKeys.isimyazildimi.Save(1);
+        SaveStore.Close();
+        var host = new HeadlessHost(new HostOptions { DataDir = dir, Module = new Vantor.Game.GameModule() });
+        host.Boot();
+        Assert.True(host.RunUntil(() => host.ActiveScene == "Sahne", 15));
+        return host;
+    }
+
+    /// <summary>Runs the script to its end or 15 s; its waits are on the wall clock.</summary>
+    private static void Play(PlayScript.Player player, HeadlessHost host)
+    {
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        while (wall.Elapsed < TimeSpan.FromSeconds(15) && player.Tick(host.World) == PlayScript.State.Running) host.Step();
     }
 }

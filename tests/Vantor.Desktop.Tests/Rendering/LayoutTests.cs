@@ -59,6 +59,19 @@ public class LayoutTests
     }
 
     [Fact]
+    public void A_long_word_shrinks_whole_before_it_is_split_and_splits_only_below_the_minimum()
+    {
+        // Two lines of "EINSAMME" / "LN" would fit the height at full size; a word must stay whole.
+        var whole = TextLayout.Fit("EINSAMMELN", 40, 14, 150, 120, true, true, 1, Mono);
+        Assert.Equal("EINSAMMELN", Assert.Single(whole.Lines));
+        Assert.InRange(whole.Size, 14, 30);
+
+        var split = TextLayout.Fit("Supercalifragilisticexpialidocious", 40, 30, 150, 300, true, true, 1, Mono);
+        Assert.True(split.Lines.Count > 1);
+        Assert.Equal(30, split.Size, 2);
+    }
+
+    [Fact]
     public void The_font_covers_every_letter_of_the_four_languages()
     {
         var cps = FontLocator.Codepoints().ToHashSet();
