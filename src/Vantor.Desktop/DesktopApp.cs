@@ -150,8 +150,6 @@ public sealed class DesktopApp
         NativeMemoryTrim.Now();
         Log.Info("Font: " + fonts.Description + (msaa ? "" : "; no multisampling (software renderer)"));
         Mark("fonts");
-        using var trimmer = new HeapTrimmer();
-        _trimmer = trimmer;
         var sprites = new SpriteCache(fonts);
         var renderer = new UiRenderer(fonts, sprites);
         var input = new InputRouter();
@@ -329,6 +327,7 @@ public sealed class DesktopApp
                 _frames.Note($"step {Ms(stepStart, stepEnd):F0} ms, pictures {Ms(stepEnd, prepared):F0} ms, drawing {Ms(prepared, drawn):F0} ms, swap {swapMs:F0} ms");
             LogFrame(frame, frameStart, swapped, frameEnd, world);
             frameEnd = swapped;
+            _trimmer.AfterFrame((swapped - frameStart) * 1000.0 / Stopwatch.Frequency);
             if (frame == 1)
             {
                 firstFrameMs = _sinceStart.Elapsed.TotalMilliseconds;
@@ -361,13 +360,13 @@ public sealed class DesktopApp
             var gc = GC.GetGCMemoryInfo();
             Log.Info($"Memory: peak working set {self.PeakWorkingSet64 / 1048576} MB, managed heap {gc.HeapSizeBytes / 1048576} MB (committed {gc.TotalCommittedBytes / 1048576} MB); "
                 + $"pictures on the card {sprites.CardBytes / 1048576.0:F1} MB (at most {sprites.PeakCardBytes / 1048576.0:F1} MB), letters {fonts.CardBytes / 1048576.0:F1} MB"
-                + (_trimmer is { Count: > 0 } t ? $"; C heap trimmed {t.Count} times, the longest {t.LongestMs:F2} ms" : ""));
+                + (_trimmer.Count > 0 ? $"; C heap trimmed {_trimmer.Count} times, the longest {_trimmer.LongestMs:F2} ms" : ""));
         }
         return WindowSystemErrors.WindowLost ? ExitCodes.WindowLost : exit;
     }
 
     private PlayScript? _script;
-    private HeapTrimmer? _trimmer;
+    private readonly HeapTrimmer _trimmer = new();
     private readonly int[] _collections = new int[3];
     private string _lastScene = "";
     private readonly FrameLog _frames = new();

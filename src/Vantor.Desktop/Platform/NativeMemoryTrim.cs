@@ -46,45 +46,32 @@ internal static partial class NativeMemoryTrim
 }
 
 /// <summary>
-/// Trims the C heap once a <see cref="Interval"/> on a thread of its own. Freed memory inside the heap
-/// (the renderer's scratch space for compiling its drawing code, the compiler's for ours, the painters'
-/// small buffers) otherwise stays with the process: a tenth of the working set by the time every screen
-/// was open. Each trim holds a heap's lock only while that heap's free pages are handed back.
+/// Trims the C heap at most once an <see cref="Interval"/>, in a frame's spare time. Freed memory inside
+/// the heap (the renderer's scratch space for compiling its drawing code, the compiler's for ours, the
+/// painters' small buffers) otherwise stays with the process: 5 to 10 MB of the working set by the time
+/// every screen was open. A trim takes 1 to 5 ms and holds each heap's lock meanwhile, so it runs on the
+/// frame thread after a quick frame, when the renderer waits for nothing and the frame would sleep anyway.
 /// </summary>
-internal sealed class HeapTrimmer : IDisposable
+internal sealed class HeapTrimmer
 {
     public static readonly TimeSpan Interval = TimeSpan.FromSeconds(1);
-    private readonly Thread? _thread;
-    private readonly ManualResetEventSlim _stop = new();
+    /// <summary>Frames that took longer than this leave too little of their turn for a trim.</summary>
+    public const double QuickFrameMs = 8;
+    private readonly System.Diagnostics.Stopwatch _since = System.Diagnostics.Stopwatch.StartNew();
 
     /// <summary>Trims done, and the longest one in milliseconds.</summary>
     public int Count { get; private set; }
     public double LongestMs { get; private set; }
 
-    public HeapTrimmer()
+    /// <summary>Call after a frame is on screen with the time it took: trims when one is due and there is time for it.</summary>
+    public void AfterFrame(double frameMs)
     {
-        if (!NativeMemoryTrim.Available) return;
-        _thread = new Thread(Run) { IsBackground = true, Name = "Heap trim", Priority = ThreadPriority.BelowNormal };
-        _thread.Start();
-    }
-
-    private void Run()
-    {
-        var clock = new System.Diagnostics.Stopwatch();
-        while (!_stop.Wait(Interval))
-        {
-            clock.Restart();
-            NativeMemoryTrim.Now();
-            double ms = clock.Elapsed.TotalMilliseconds;
-            Count++;
-            LongestMs = Math.Max(LongestMs, ms);
-        }
-    }
-
-    public void Dispose()
-    {
-        _stop.Set();
-        _thread?.Join(TimeSpan.FromSeconds(2));
-        _stop.Dispose();
+        if (!NativeMemoryTrim.Available || frameMs >= QuickFrameMs || _since.Elapsed < Interval) return;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        NativeMemoryTrim.Now();
+        double ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        _since.Restart();
+        Count++;
+        LongestMs = Math.Max(LongestMs, ms);
     }
 }
