@@ -359,7 +359,8 @@ public sealed class DesktopApp
             using var self = Process.GetCurrentProcess();
             var gc = GC.GetGCMemoryInfo();
             Log.Info($"Memory: peak working set {self.PeakWorkingSet64 / 1048576} MB, managed heap {gc.HeapSizeBytes / 1048576} MB (committed {gc.TotalCommittedBytes / 1048576} MB); "
-                + $"pictures on the card {sprites.CardBytes / 1048576.0:F1} MB (at most {sprites.PeakCardBytes / 1048576.0:F1} MB), letters {fonts.CardBytes / 1048576.0:F1} MB"
+                + $"pictures on the card {sprites.CardBytes / 1048576.0:F1} MB (at most {sprites.PeakCardBytes / 1048576.0:F1} MB), letters {fonts.CardBytes / 1048576.0:F1} MB, "
+                + $"{renderer.Shapes.Count} widget shapes {renderer.Shapes.Bytes / 1048576.0:F1} MB"
                 + (_trimmer.Count > 0 ? $"; C heap trimmed {_trimmer.Count} times, the longest {_trimmer.LongestMs:F2} ms" : ""));
         }
         return WindowSystemErrors.WindowLost ? ExitCodes.WindowLost : exit;
