@@ -358,9 +358,9 @@ public sealed class DesktopApp
             Log.Info($"{sprites.Painted} pictures painted on workers in {sprites.PaintMs:F0} ms of their time; the longest a frame spent handing them to the card {sprites.LongestUploadMs:F2} ms");
             using var self = Process.GetCurrentProcess();
             var gc = GC.GetGCMemoryInfo();
-            Log.Info($"Memory: peak working set {self.PeakWorkingSet64 / 1048576} MB, managed heap {gc.HeapSizeBytes / 1048576} MB (committed {gc.TotalCommittedBytes / 1048576} MB); "
-                + $"pictures on the card {sprites.CardBytes / 1048576.0:F1} MB (at most {sprites.PeakCardBytes / 1048576.0:F1} MB), letters {fonts.CardBytes / 1048576.0:F1} MB, "
-                + $"{renderer.Shapes.Count} widget shapes {renderer.Shapes.Bytes / 1048576.0:F1} MB"
+            Log.Info($"Memory: peak working set {self.PeakWorkingSet64 / 1048576} MiB, managed heap {gc.HeapSizeBytes / 1048576} MiB (committed {gc.TotalCommittedBytes / 1048576} MiB); "
+                + $"pictures on the card {sprites.CardBytes / 1048576.0:F1} MiB (at most {sprites.PeakCardBytes / 1048576.0:F1} MiB), letters {fonts.CardBytes / 1048576.0:F1} MiB, "
+                + $"{renderer.Shapes.Count} widget shapes {renderer.Shapes.Bytes / 1048576.0:F1} MiB"
                 + (_trimmer.Count > 0 ? $"; C heap trimmed {_trimmer.Count} times, the longest {_trimmer.LongestMs:F2} ms" : ""));
         }
         return WindowSystemErrors.WindowLost ? ExitCodes.WindowLost : exit;
