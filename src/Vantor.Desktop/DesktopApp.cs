@@ -168,7 +168,7 @@ public sealed class DesktopApp
             using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
             using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnStopSignal);
-            exit = Loop(world, renderer, sprites, input, audio, clips);
+            exit = Loop(world, renderer, sprites, fonts, input, audio, clips);
         }
         finally
         {
@@ -239,7 +239,7 @@ public sealed class DesktopApp
         Services.KeepAwake = false;
     }
 
-    private int Loop(World world, UiRenderer renderer, SpriteCache sprites, InputRouter input, RaylibAudioBackend? audio, ClipLibrary? clips)
+    private int Loop(World world, UiRenderer renderer, SpriteCache sprites, Fonts fonts, InputRouter input, RaylibAudioBackend? audio, ClipLibrary? clips)
     {
         int? limit = _o.FrameLimit;
         // A scripted run (fixed frame count) steps fixed frames, so its pictures do not depend on the machine's speed.
@@ -327,6 +327,7 @@ public sealed class DesktopApp
                 _frames.Note($"step {Ms(stepStart, stepEnd):F0} ms, pictures {Ms(stepEnd, prepared):F0} ms, drawing {Ms(prepared, drawn):F0} ms, swap {swapMs:F0} ms");
             LogFrame(frame, frameStart, swapped, frameEnd, world);
             frameEnd = swapped;
+            _trimmer.AfterFrame((swapped - frameStart) * 1000.0 / Stopwatch.Frequency);
             if (frame == 1)
             {
                 firstFrameMs = _sinceStart.Elapsed.TotalMilliseconds;
@@ -357,12 +358,16 @@ public sealed class DesktopApp
             Log.Info($"{sprites.Painted} pictures painted on workers in {sprites.PaintMs:F0} ms of their time; the longest a frame spent handing them to the card {sprites.LongestUploadMs:F2} ms");
             using var self = Process.GetCurrentProcess();
             var gc = GC.GetGCMemoryInfo();
-            Log.Info($"Memory: peak working set {self.PeakWorkingSet64 / 1048576} MB, managed heap {gc.HeapSizeBytes / 1048576} MB (committed {gc.TotalCommittedBytes / 1048576} MB)");
+            Log.Info($"Memory: peak working set {self.PeakWorkingSet64 / 1048576} MiB, managed heap {gc.HeapSizeBytes / 1048576} MiB (committed {gc.TotalCommittedBytes / 1048576} MiB); "
+                + $"pictures on the card {sprites.CardBytes / 1048576.0:F1} MiB (at most {sprites.PeakCardBytes / 1048576.0:F1} MiB), letters {fonts.CardBytes / 1048576.0:F1} MiB, "
+                + $"{renderer.Shapes.Count} widget shapes {renderer.Shapes.Bytes / 1048576.0:F1} MiB"
+                + (_trimmer.Count > 0 ? $"; C heap trimmed {_trimmer.Count} times, the longest {_trimmer.LongestMs:F2} ms" : ""));
         }
         return WindowSystemErrors.WindowLost ? ExitCodes.WindowLost : exit;
     }
 
     private PlayScript? _script;
+    private readonly HeapTrimmer _trimmer = new();
     private readonly int[] _collections = new int[3];
     private string _lastScene = "";
     private readonly FrameLog _frames = new();

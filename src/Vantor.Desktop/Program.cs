@@ -3,6 +3,7 @@ using Vantor.Desktop;
 using Vantor.Desktop.Platform;
 
 var sinceStart = Stopwatch.StartNew();
+NativeMemoryTrim.KeepLargeBlocksApart();
 DesktopOptions options;
 try
 {

@@ -74,7 +74,7 @@ public static class SpriteBook
 
     static SpriteBook()
     {
-        foreach (var (id, spec) in OfficeArt.Named) Exact.Add(id, spec);
+        foreach (var (id, painter) in OfficeArt.Named) Exact.Add(id, painter);
     }
 
     /// <summary>Ids with a painter of their own (for the gallery and tests).</summary>

@@ -32,6 +32,17 @@ public sealed class SpriteCache : IDisposable
         /// <summary>Rows of the whole picture.</summary>
         public int Height;
 
+        /// <summary>Bytes the picture takes on the card, its smaller levels with it.</summary>
+        public long Bytes
+        {
+            get
+            {
+                long n = 0;
+                foreach (var b in Bands) n += SoftCanvas.MipChainBytes(b.Texture.Width, b.Rows);
+                return n;
+            }
+        }
+
         public void Unload()
         {
             foreach (var b in Bands) Raylib.UnloadTexture(b.Texture);
@@ -53,7 +64,7 @@ public sealed class SpriteCache : IDisposable
         public required int Resolution, Width, Height;
         public volatile bool Urgent;
         // Filled by the worker: each band's rows and its mipmaps.
-        public List<(int Row, int Rows, byte[] Chain, int Levels)>? Bands;
+        public List<(int Row, int Rows, NativeBytes? Chain, int Levels)>? Bands;
         public Exception? Error;
         public double PaintMs;
         // Filled by the upload, band by band.
@@ -75,6 +86,9 @@ public sealed class SpriteCache : IDisposable
     public int Uploaded { get; private set; }
     /// <summary>The longest a frame spent handing pictures to the card, in milliseconds.</summary>
     public double LongestUploadMs { get; private set; }
+    /// <summary>Bytes of the pictures on the card now, and the most they came to.</summary>
+    public long CardBytes { get; private set; }
+    public long PeakCardBytes { get; private set; }
     /// <summary>Milliseconds the workers spent painting, in all.</summary>
     public double PaintMs { get; private set; }
     /// <summary>Pictures asked for and not yet on the card.</summary>
@@ -110,18 +124,30 @@ public sealed class SpriteCache : IDisposable
 
     /// <summary>
     /// The resolution to paint at first for a picture that will be shown <paramref name="shown"/> pixels
-    /// long: a little more than that, in steps of 32, never more than <see cref="ResolutionFor"/> would
-    /// paint. A small icon then costs the memory of its size on screen, not of its largest use; shown
-    /// larger later, it is painted again (<see cref="ResolutionFor"/>).
+    /// long: that, rounded up to a step of 32, never more than <see cref="ResolutionFor"/> would paint.
+    /// A small icon then costs the memory of its size on screen, not of its largest use; shown larger
+    /// later, it is painted again (<see cref="ResolutionFor"/>). No margin beyond the step: a picture
+    /// drawn at about the size it was painted is at its sharpest (a larger one is blended with its
+    /// next smaller level), and a fifth more on each side cost half as many bytes again.
     /// </summary>
     public static int FirstResolution(int own, int shown)
     {
         int full = ResolutionFor(own, shown);
         if (shown <= 0) return full;
         const int step = 32;
-        int fitted = Math.Max(step, ((int)MathF.Ceiling(shown * 1.2f) + step - 1) / step * step);
+        int fitted = Math.Max(step, (shown + step - 1) / step * step);
         return Math.Min(full, fitted);
     }
+
+    /// <summary>
+    /// The resolution to paint again at when a picture painted at <paramref name="had"/> pixels is shown
+    /// <paramref name="wanted"/> long: fitted to that as a first painting is, and at least twice what it had,
+    /// so a picture that keeps growing (an icon in a popup, a window made larger) is painted only a few times;
+    /// never more than <see cref="ResolutionFor"/> would paint. A small icon shown a little larger then costs
+    /// the memory of its new size, not of its own resolution.
+    /// </summary>
+    public static int RepaintResolution(int own, int had, int wanted) =>
+        Math.Min(ResolutionFor(own, wanted), Math.Max(FirstResolution(own, wanted), 2 * had));
 
     /// <summary>
     /// Asks for the picture <paramref name="id"/> at least <paramref name="minResolution"/> pixels long
@@ -151,7 +177,7 @@ public sealed class SpriteCache : IDisposable
                 _jobs.Remove(id);
             }
             var sprite = SpriteBook.Find(id);
-            int res = e == null && minResolution == 0 ? FirstResolution(sprite.Resolution, shown) : ResolutionFor(sprite.Resolution, minResolution);
+            int res = e == null && minResolution == 0 ? FirstResolution(sprite.Resolution, shown) : RepaintResolution(sprite.Resolution, e?.Resolution ?? 0, minResolution);
             int pw, ph;
             if (sprite.Aspect >= 1) { pw = res; ph = Math.Max(8, (int)MathF.Round(res / sprite.Aspect)); }
             else { ph = res; pw = Math.Max(8, (int)MathF.Round(res * sprite.Aspect)); }
@@ -184,17 +210,31 @@ public sealed class SpriteCache : IDisposable
     }
 
     /// <summary>Paints a picture in memory, as bands of rows with their mipmaps.</summary>
-    private List<(int, int, byte[], int)> Paint(Job job)
+    private List<(int, int, NativeBytes?, int)> Paint(Job job)
     {
-        var canvas = Paint(job.Sprite, job.Width, job.Height, _fonts);
-        var bands = new List<(int, int, byte[], int)>();
+        using var canvas = Paint(job.Sprite, job.Width, job.Height, _fonts);
+        var bands = new List<(int, int, NativeBytes?, int)>();
         int rows = BandRows(job.Width, job.Height);
-        for (int row = 0; row < job.Height; row += rows)
+        try
         {
-            int n = Math.Min(rows, job.Height - row);
-            bands.Add((row, n, canvas.MipChain(row, n, out int levels), levels));
+            for (int row = 0; row < job.Height; row += rows)
+            {
+                int n = Math.Min(rows, job.Height - row);
+                bands.Add((row, n, canvas.MipChain(row, n, out int levels), levels));
+            }
+        }
+        catch
+        {
+            FreeBands(bands);
+            throw;
         }
         return bands;
+    }
+
+    private static void FreeBands(List<(int, int, NativeBytes? Chain, int)>? bands)
+    {
+        if (bands == null) return;
+        foreach (var b in bands) b.Chain?.Dispose();
     }
 
     /// <summary>Rows of a band: the whole picture when it fits <see cref="SliceBytes"/>, else as many as do (mipmaps add a third).</summary>
@@ -213,7 +253,12 @@ public sealed class SpriteCache : IDisposable
         float k = width / unitsW;
         var canvas = new SoftCanvas(width, height) { Scale = k };
         var gfx = new Gfx(canvas) { Pixel = 1f / k };
-        sprite.Paint(new Painter(gfx, fonts, new ERect(0, 0, unitsW, unitsH), k, canvas));
+        try { sprite.Paint(new Painter(gfx, fonts, new ERect(0, 0, unitsW, unitsH), k, canvas)); }
+        catch
+        {
+            canvas.Dispose();
+            throw;
+        }
         return canvas;
     }
 
@@ -274,21 +319,18 @@ public sealed class SpriteCache : IDisposable
         var bands = job.Bands!;
         while (job.Uploaded.Count < bands.Count)
         {
-            var (row, rows, chain, levels) = bands[job.Uploaded.Count];
+            var (row, rows, next, levels) = bands[job.Uploaded.Count];
+            var chain = next!;
             double start = _uploadClock.Elapsed.TotalMilliseconds;
             if (_sentThisFrame && start + chain.Length * _msPerByte > budgetMs) return false;
-            Texture2D t;
-            fixed (byte* p = chain)
-            {
-                var image = new Image { Data = p, Width = job.Width, Height = rows, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-                t = Raylib.LoadTextureFromImage(image);
-            }
+            var t = CardTextures.Rgba8Chain(chain.Pointer, job.Width, rows, levels);
             Configure(t);
             _sentThisFrame = true;
             double took = _uploadClock.Elapsed.TotalMilliseconds - start;
             if (chain.Length >= 16 * 1024) _msPerByte = 0.7 * _msPerByte + 0.3 * (took / chain.Length);
             job.Uploaded.Add(new Band(t, row, rows));
-            bands[job.Uploaded.Count - 1] = (row, rows, [], levels);
+            chain.Dispose();
+            bands[job.Uploaded.Count - 1] = (row, rows, null, levels);
         }
         return true;
     }
@@ -306,10 +348,18 @@ public sealed class SpriteCache : IDisposable
             _painted.Dequeue();
             _jobs.Remove(job.Id);
         }
+        FreeBands(job.Bands);
         job.Bands = null;
         if (bands == null) return;
-        if (_entries.TryGetValue(job.Id, out var old)) old.Unload(); // painted again, larger
-        _entries[job.Id] = new Entry { Bands = bands, Aspect = job.Width / (float)job.Height, Resolution = job.Resolution, Height = job.Height };
+        if (_entries.TryGetValue(job.Id, out var old))
+        {
+            old.Unload(); // painted again, larger
+            CardBytes -= old.Bytes;
+        }
+        var entry = new Entry { Bands = bands, Aspect = job.Width / (float)job.Height, Resolution = job.Resolution, Height = job.Height };
+        _entries[job.Id] = entry;
+        CardBytes += entry.Bytes;
+        PeakCardBytes = Math.Max(PeakCardBytes, CardBytes);
         Painted++;
         Uploaded++;
         PaintMs += job.PaintMs;
@@ -331,8 +381,8 @@ public sealed class SpriteCache : IDisposable
                     var px = new byte[(w * h + 1) * 4];
                     fixed (byte* p = px)
                     {
-                        var image = new Image { Data = p, Width = w, Height = h, Mipmaps = mipmapped ? 2 : 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                        _primers.Add(Raylib.LoadTextureFromImage(image));
+                        var image = new Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                        _primers.Add(mipmapped ? CardTextures.Rgba8Chain(p, w, h, SoftCanvas.MipLevels(w, h)) : Raylib.LoadTextureFromImage(image));
                     }
                     // The pictures' set-up, and the widget shapes' (ShapeMasks: bilinear, no mipmaps).
                     if (mipmapped) Configure(_primers[^1]);
@@ -384,7 +434,10 @@ public sealed class SpriteCache : IDisposable
         lock (_gate)
         {
             foreach (var job in _painted)
+            {
                 foreach (var b in job.Uploaded) Raylib.UnloadTexture(b.Texture);
+                FreeBands(job.Bands);
+            }
             _painted.Clear();
             _jobs.Clear();
         }

@@ -8,7 +8,9 @@ namespace Vantor.Desktop.Platform;
 /// during the loading screen), so neither the first frames of a screen nor the first switch to a
 /// big scene stop to compile every method they touch for the first time (tens of milliseconds in
 /// one frame). Compiling runs no game code; a published build with ready-to-run code has little
-/// left to do here.
+/// left to do here. Code that only ever runs on threads of its own (the painters of pictures, the
+/// sound synthesiser) is left to be compiled where it first runs: no frame waits for it there, and
+/// compiled ahead it took a few megabytes of a session that never needs most of it.
 /// </summary>
 public static class CodeWarmup
 {
@@ -34,7 +36,7 @@ public static class CodeWarmup
             catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
             foreach (var type in types)
             {
-                if (type.ContainsGenericParameters) continue;
+                if (type.ContainsGenericParameters || OffTheFrameThread(type)) continue;
                 foreach (var m in type.GetMethods(All).Cast<MethodBase>().Concat(type.GetConstructors(All)))
                 {
                     if (m.IsAbstract || m.ContainsGenericParameters || (m.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0) continue;
@@ -49,5 +51,18 @@ public static class CodeWarmup
             }
         }
         return n;
+    }
+
+    /// <summary>Whether <paramref name="type"/> runs only on a worker: the art but its cache and book (asked on the frame thread), and sound synthesis.</summary>
+    public static bool OffTheFrameThread(Type type)
+    {
+        var outer = type;
+        while (outer.DeclaringType != null) outer = outer.DeclaringType;
+        return outer.Namespace switch
+        {
+            "Vantor.Desktop.Sound" => true,
+            "Vantor.Desktop.Art" => outer != typeof(Art.SpriteCache) && outer != typeof(Art.SpriteBook),
+            _ => false,
+        };
     }
 }

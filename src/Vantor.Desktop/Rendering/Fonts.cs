@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Vantor.Desktop.Platform;
 using Vantor.Engine;
@@ -31,7 +32,7 @@ public sealed class Fonts : IDisposable
     public bool FakeBold { get; }
     public string Description { get; }
 
-    /// <summary>A face rasterised on the CPU (glyph bitmaps and a premultiplied atlas), ready to upload.</summary>
+    /// <summary>A face rasterised on the CPU (its letters' metrics and their coverage in one atlas), ready to upload.</summary>
     public sealed unsafe class Rasterised
     {
         public required string Path;
@@ -39,9 +40,11 @@ public sealed class Fonts : IDisposable
         public GlyphInfo* Glyphs;
         public Rectangle* Recs;
         public int Count;
-        public Raylib_cs.Image Atlas;
-        public FontAtlas? Coverage;
+        public required FontAtlas Coverage;
     }
+
+    /// <summary>Empty pixels around each letter in the atlas (raylib's own loader leaves as many), so edges never bleed into neighbours.</summary>
+    private const int Padding = 4;
 
     /// <summary>The font files found and rasterised, before any window exists.</summary>
     public sealed class Prepared
@@ -84,7 +87,6 @@ public sealed class Fonts : IDisposable
 
     private static unsafe void Free(Rasterised r)
     {
-        Raylib.UnloadImage(r.Atlas);
         Raylib.UnloadFontData(r.Glyphs, r.Count);
         Raylib.MemFree(r.Recs);
     }
@@ -106,23 +108,31 @@ public sealed class Fonts : IDisposable
         fixed (int* c = cps)
             glyphs = Raylib.LoadFontData(d, data.Length, size, c, cps.Length, FontType.Default);
         if (glyphs == null) return null;
-        Rectangle* recs = null;
-        // The same padding raylib's own loader uses, so glyph edges never bleed into neighbours.
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, size, 4, 0);
-        // The letters live on in the atlas; their own bitmaps are not drawn from again.
+        var letters = new (int, int)[cps.Length];
         for (int i = 0; i < cps.Length; i++)
         {
+            ref var img = ref glyphs[i].Image;
+            if (img.Data != null && img.Format != PixelFormat.UncompressedGrayscale)
+                fixed (Raylib_cs.Image* p = &img) Raylib.ImageFormat(p, PixelFormat.UncompressedGrayscale);
+            letters[i] = img.Data != null ? (img.Width, img.Height) : (0, 0);
+        }
+        var at = GlyphPacking.Pack(letters, Padding, out int width, out int height);
+        // One byte a pixel: the letters' coverage, drawn as premultiplied white (white with coverage in alpha is coverage everywhere).
+        var cov = new byte[width * height];
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(cps.Length * sizeof(Rectangle)));
+        for (int i = 0; i < cps.Length; i++)
+        {
+            var (w, h) = letters[i];
+            var (x, y) = at[i];
+            recs[i] = new Rectangle(x, y, w, h);
+            var src = (byte*)glyphs[i].Image.Data;
+            for (int row = 0; row < h; row++)
+                new ReadOnlySpan<byte>(src + row * w, w).CopyTo(cov.AsSpan((y + row) * width + x, w));
+            // The letters live on in the atlas; their own bitmaps are not drawn from again.
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
-        // Two bytes a pixel (grey and alpha) are half the memory of RGBA for the same letters.
-        if (atlas.Format != PixelFormat.UncompressedGrayAlpha) Raylib.ImageFormat(&atlas, PixelFormat.UncompressedGrayAlpha);
-        // The frame is drawn with the premultiplied blend: white with coverage in alpha becomes coverage everywhere.
-        var px = (byte*)atlas.Data;
-        int n = atlas.Width * atlas.Height;
-        var cov = new byte[n];
-        for (int i = 0; i < n; i++) px[2 * i] = cov[i] = px[2 * i + 1];
-        return new Rasterised { Path = path, Size = size, Glyphs = glyphs, Recs = recs, Count = cps.Length, Atlas = atlas, Coverage = new FontAtlas(cov, atlas.Width, atlas.Height) };
+        return new Rasterised { Path = path, Size = size, Glyphs = glyphs, Recs = recs, Count = cps.Length, Coverage = new FontAtlas(cov, width, height) };
     }
 
     /// <summary>The alpha of an RGBA atlas: the atlas is white, so that is all there is to it.</summary>
@@ -135,12 +145,35 @@ public sealed class Fonts : IDisposable
         return new FontAtlas(cov, rgba.Width, rgba.Height);
     }
 
-    private static unsafe Font Upload(Rasterised r)
+    /// <summary>Bytes of the letters' atlases on the card.</summary>
+    public long CardBytes { get; private set; }
+
+    private unsafe Font Upload(Rasterised r)
     {
-        var tex = Raylib.LoadTextureFromImage(r.Atlas);
-        Raylib.UnloadImage(r.Atlas);
+        var a = r.Coverage;
+        Texture2D tex;
+        fixed (byte* c = a.Coverage)
+        {
+            var one = CardTextures.Coverage(c, a.Width, a.Height);
+            tex = one ?? GreyAlphaTexture(c, a.Width, a.Height);
+            CardBytes += (long)a.Width * a.Height * (one != null ? 1 : 2);
+        }
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-        return new Font { BaseSize = r.Size, GlyphCount = r.Count, GlyphPadding = 4, Texture = tex, Recs = r.Recs, Glyphs = r.Glyphs };
+        return new Font { BaseSize = r.Size, GlyphCount = r.Count, GlyphPadding = Padding, Texture = tex, Recs = r.Recs, Glyphs = r.Glyphs };
+    }
+
+    /// <summary>The coverage as grey and alpha, both the coverage: where a one-channel texture cannot be set up to read that way.</summary>
+    private static unsafe Texture2D GreyAlphaTexture(byte* coverage, int width, int height)
+    {
+        int n = width * height;
+        var px = (byte*)NativeMemory.Alloc((nuint)n * 2);
+        try
+        {
+            for (int i = 0; i < n; i++) px[2 * i] = px[2 * i + 1] = coverage[i];
+            var image = new Raylib_cs.Image { Data = px, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            return Raylib.LoadTextureFromImage(image);
+        }
+        finally { NativeMemory.Free(px); }
     }
 
     /// <summary>Uploads the prepared atlases; call on the window's thread after it opened.</summary>
@@ -166,7 +199,7 @@ public sealed class Fonts : IDisposable
         Description = found.Regular + (bold != null ? " + " + found.Bold : "") + $" (from {found.Source})";
     }
 
-    private static Face Make(Rasterised big, Rasterised? small)
+    private Face Make(Rasterised big, Rasterised? small)
     {
         var b = Upload(big);
         var s = small != null ? Upload(small) : b;

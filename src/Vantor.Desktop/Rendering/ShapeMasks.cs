@@ -21,6 +21,9 @@ public sealed class ShapeMasks : IDisposable
 
     public int Count => _masks.Count;
 
+    /// <summary>Bytes the shapes take on the card.</summary>
+    public long CardBytes { get; private set; }
+
     /// <summary>
     /// Fills <paramref name="shape"/> over <paramref name="r"/> (canvas units) with a vertical gradient, placed on
     /// whole pixels of <paramref name="lb"/>. False when it is not a shape this draws (an ellipse, or too small).
@@ -153,17 +156,29 @@ public sealed class ShapeMasks : IDisposable
             Clear();
         }
         var img = Paint(twiceRadius, blur, out int size, twiceBand);
+        int bytesPerPixel = 1;
         unsafe
         {
-            fixed (byte* p = img)
+            // Every channel is the coverage: the card keeps one byte a pixel where it can read it back as white.
+            var coverage = new byte[size * size];
+            for (int i = 0; i < coverage.Length; i++) coverage[i] = img[i * 4 + 3];
+            Texture2D? one;
+            fixed (byte* c = coverage) one = CardTextures.Coverage(c, size, size);
+            if (one is { } t) tex = t;
+            else
             {
-                var image = new Raylib_cs.Image { Data = p, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                tex = Raylib.LoadTextureFromImage(image);
+                bytesPerPixel = 4;
+                fixed (byte* p = img)
+                {
+                    var image = new Raylib_cs.Image { Data = p, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                    tex = Raylib.LoadTextureFromImage(image);
+                }
             }
         }
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         _masks[(twiceRadius, blur, twiceBand)] = tex;
+        CardBytes += (long)size * size * bytesPerPixel;
         return tex;
     }
 
@@ -211,6 +226,7 @@ public sealed class ShapeMasks : IDisposable
     {
         foreach (var t in _masks.Values) Raylib.UnloadTexture(t);
         _masks.Clear();
+        CardBytes = 0;
     }
 
     public void Dispose() => Clear();

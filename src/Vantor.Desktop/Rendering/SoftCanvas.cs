@@ -8,14 +8,15 @@ namespace Vantor.Desktop.Rendering;
 /// triangle when its centre is inside; an edge two triangles share is drawn once; premultiplied
 /// colours blended as "source plus what shows through"; letters sampled bilinearly from the font's
 /// atlas), into 8-bit premultiplied RGBA like the card's. Coordinates arrive in the painter's units
-/// and are scaled by <see cref="Scale"/>.
+/// and are scaled by <see cref="Scale"/>. Its pixels live outside the managed heap until it is disposed.
 /// </summary>
-public sealed class SoftCanvas : IShapeSink, IGlyphSink
+public sealed unsafe class SoftCanvas : IShapeSink, IGlyphSink, IDisposable
 {
     public int Width { get; }
     public int Height { get; }
+    private readonly NativeBytes _pixels;
     /// <summary>Premultiplied RGBA, rows top to bottom.</summary>
-    public byte[] Pixels { get; }
+    public Span<byte> Pixels => _pixels.Span;
     /// <summary>Pixels per unit of the coordinates drawn.</summary>
     public float Scale { get; set; } = 1f;
 
@@ -29,8 +30,10 @@ public sealed class SoftCanvas : IShapeSink, IGlyphSink
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         Width = width;
         Height = height;
-        Pixels = new byte[checked(width * height * 4)];
+        _pixels = new NativeBytes(checked(width * height * 4));
     }
+
+    public void Dispose() => _pixels.Dispose();
 
     /// <summary>Bytes of a picture and all its smaller levels.</summary>
     public static int MipChainBytes(int width, int height)
@@ -111,7 +114,7 @@ public sealed class SoftCanvas : IShapeSink, IGlyphSink
         bool ownA = Owns(bx, by, cx, cy), ownB = Owns(cx, cy, ax, ay), ownC = Owns(ax, ay, bx, by);
         long aStepX = -(cy - by) * Sub, bStepX = -(ay - cy) * Sub, cStepX = -(by - ay) * Sub;
         float inv = 1f / area;
-        var px = Pixels;
+        byte* px = _pixels.Pointer;
         int stride = Width * 4;
         for (int y = y0; y <= y1; y++)
         {
@@ -150,7 +153,7 @@ public sealed class SoftCanvas : IShapeSink, IGlyphSink
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Blend(byte[] px, int o, float r, float g, float b, float a)
+    private static void Blend(byte* px, int o, float r, float g, float b, float a)
     {
         if (a <= 0 && r <= 0 && g <= 0 && b <= 0) return;
         float keep = 1f - Math.Clamp(a, 0f, 1f);
@@ -177,6 +180,7 @@ public sealed class SoftCanvas : IShapeSink, IGlyphSink
         var cov = atlas.Coverage;
         int aw = atlas.Width, ah = atlas.Height;
         int stride = Width * 4;
+        byte* px = _pixels.Pointer;
         for (int y = y0; y <= y1; y++)
         {
             float v = src.Y + (y + 0.5f - dy0) * dv - 0.5f;
@@ -194,7 +198,7 @@ public sealed class SoftCanvas : IShapeSink, IGlyphSink
                 float bottom = cov[r1 + c0] + (cov[r1 + c1] - cov[r1 + c0]) * fx;
                 float k = (top + (bottom - top) * fy) / 255f;
                 if (k <= 0) continue;
-                Blend(Pixels, o, tr * k, tg * k, tb * k, ta * k);
+                Blend(px, o, tr * k, tg * k, tb * k, ta * k);
             }
         }
     }
@@ -212,13 +216,14 @@ public sealed class SoftCanvas : IShapeSink, IGlyphSink
     /// <summary>
     /// Rows <paramref name="row"/> to <paramref name="row"/> + <paramref name="rows"/> of the picture and
     /// their smaller levels, each half the one before (rounded down, at least a pixel), every pixel the
-    /// mean of the 2 × 2 it covers: premultiplied, so soft edges average cleanly.
+    /// mean of the 2 × 2 it covers: premultiplied, so soft edges average cleanly. The caller disposes it.
     /// </summary>
-    public byte[] MipChain(int row, int rows, out int levels)
+    public NativeBytes MipChain(int row, int rows, out int levels)
     {
         levels = MipLevels(Width, rows);
-        var all = new byte[MipChainBytes(Width, rows)];
-        Buffer.BlockCopy(Pixels, row * Width * 4, all, 0, Width * rows * 4);
+        var chain = new NativeBytes(MipChainBytes(Width, rows), zeroed: false);
+        byte* all = chain.Pointer;
+        Pixels.Slice(row * Width * 4, Width * rows * 4).CopyTo(chain.Span);
         int from = 0, pw = Width, ph = rows;
         int to = Width * rows * 4;
         for (int i = 1; i < levels; i++)
@@ -242,7 +247,7 @@ public sealed class SoftCanvas : IShapeSink, IGlyphSink
             pw = w;
             ph = h;
         }
-        return all;
+        return chain;
     }
 }
 

@@ -392,6 +392,9 @@ public sealed class UiRenderer : IDisposable
         return new ERect((x0 - _lb.OffsetX) / s, (y0 - _lb.OffsetY) / s, (x1 - x0) / s, (y1 - y0) / s);
     }
 
+    /// <summary>Widget shapes made so far, and the bytes they take on the card.</summary>
+    public (int Count, long Bytes) Shapes => (_masks.Count, _masks.CardBytes);
+
     public void Dispose() => _masks.Dispose();
 
     private static void CopyTo(List<Vector2> from, List<Vector2> to)
