@@ -6,7 +6,7 @@ namespace Vantor.Sim.Output;
 /// <summary>The time series of every run in one CSV file, a row per sample with the strategy's name first.</summary>
 public static class CsvFile
 {
-    public const string Header = "strategy,hours,cash,vault,earned,spent,income_per_s,shown_income_per_s,idle_per_s,level,exp,reputation,crystals,gems,elements,subjects,heroes_made,offices,purchases,clicks,misses,taps";
+    public const string Header = "strategy,hours,cash,vault,earned,spent,income_per_s,shown_income_per_s,idle_per_s,level,exp,reputation,crystals,gems,elements,subjects,hero_in_making,heroes_made,offices,purchases,clicks,misses,taps";
 
     public static void Write(string path, IReadOnlyList<RunResult> runs)
     {
@@ -18,7 +18,7 @@ public static class CsvFile
                 w.WriteLine(string.Join(',',
                     run.Strategy, s.Hours.ToString("0.#####", c), G(s.Cash), G(s.Vault), G(s.Earned), G(s.Spent), G(s.IncomePerSecond), G(s.ShownIncome), G(s.IdleIncome),
                     s.Level.ToString(c), s.Exp.ToString(c), s.Reputation.ToString(c), s.Crystals.ToString(c), s.Gems.ToString(c),
-                    s.Elements.ToString(c), s.Subjects.ToString(c), s.HeroesMade.ToString(c), s.Offices.ToString(c),
+                    s.Elements.ToString(c), s.Subjects.ToString(c), s.HeroInMaking.ToString(c), s.HeroesMade.ToString(c), s.Offices.ToString(c),
                     s.Purchases.ToString(c), s.Clicks.ToString(c), s.Misses.ToString(c), s.Taps.ToString(c)));
     }
 

@@ -4,9 +4,10 @@ namespace Vantor.Sim.Recording;
 /// <param name="Hours">Game hours since the run began (time away included).</param>
 /// <param name="IncomePerSecond">Money earned per second since the last sample (taps, idle income, offices, rewards).</param>
 /// <param name="IdleIncome">The subjects' income per second (what time away pays a tenth of).</param>
+/// <param name="HeroInMaking">The hero bought and not made yet (its bar fills with taps), 0 for none.</param>
 public sealed record Sample(
     double Hours, double Cash, double Vault, double Earned, double Spent, double IncomePerSecond, double ShownIncome, double IdleIncome,
-    int Level, int Exp, long Reputation, int Crystals, int Gems, int Elements, int Subjects, int HeroesMade, int Offices,
+    int Level, int Exp, long Reputation, int Crystals, int Gems, int Elements, int Subjects, int HeroInMaking, int HeroesMade, int Offices,
     long Purchases, long Clicks, long Misses, long Taps);
 
 /// <summary>Readings at a fixed span of game time.</summary>

@@ -168,7 +168,7 @@ public static class Simulation
             lastEarned = ledger.Earned;
             lastSampleHours = h;
             series.Add(new Sample(h, r.Cash, r.Vault, ledger.Earned, ledger.Spent, income, r.ShownIncome + OfficeIncome(), Vantor.Game.State.GameManager._SecondlyCash,
-                r.Level, r.Exp, r.Reputation, r.Crystals, r.Gems, r.Elements, r.Subjects, r.HeroesMade, r.Offices,
+                r.Level, r.Exp, r.Reputation, r.Crystals, r.Gems, r.Elements, r.Subjects, r.HeroRented, r.HeroesMade, r.Offices,
                 ledger.Purchases, clicks + (hands?.Clicks ?? 0), misses + (hands?.Misses ?? 0), tapsDone + (hands?.Taps ?? 0)));
             settings.Progress?.Invoke(Math.Min(1, h / settings.Hours));
         }

@@ -35,6 +35,11 @@ public abstract class ShoppingStrategy : Strategy
     /// it pays: a player does not leave a new thing on the shelf for a minute's income.
     /// </summary>
     public const double NewThingSeconds = 60;
+    /// <summary>
+    /// Longest stretch spent tapping a hero in the making before the shops are looked at again: a hero
+    /// paid for is made first, but a bar that hardly moves must not hold the player for ever.
+    /// </summary>
+    public const double MakingAtMost = 20 * 60;
 
     private readonly Dictionary<(OfferKind, int), Offer> _known = new();
     private readonly Dictionary<string, long> _lookedAt = new();
@@ -80,6 +85,7 @@ public abstract class ShoppingStrategy : Strategy
         while (true)
         {
             await Chores(s);
+            if (await MakeHero(s)) continue;
             await LookAround(s);
             var pick = Pick(s);
             s.Hands.Trace?.Invoke($"cash {Cash:G4}, income {Income(s):G4}/s: wants {(pick == null ? "nothing" : pick)}");
@@ -396,6 +402,37 @@ public abstract class ShoppingStrategy : Strategy
 
     private static int PotionPrice(PowerUpKind kind) =>
         RewardContent.Loaded.PowerUps.FirstOrDefault(p => p.Kind == kind.Name)?.Price ?? int.MaxValue;
+
+    /// <summary>
+    /// A hero paid for is made before anything else is bought: the player stays in the laboratory
+    /// tapping its bar and collects it when full, leaving only to empty the vault when it is due.
+    /// False when no hero is in the making (or this player does not tap).
+    /// </summary>
+    private async Task<bool> MakeHero(Session s)
+    {
+        if (_tapRate <= 0 || !LabPage.Creating) return false;
+        long until = s.Loop.Frame + s.Loop.FramesIn(MakingAtMost);
+        while (LabPage.Creating && s.Loop.Frame < until)
+        {
+            if (OfficeVisitDue(s) && await s.Offices.Open())
+            {
+                await OfficeChores(s);
+                Remember(s, s.Offices);
+            }
+            if (!await s.ToLab())
+            {
+                await s.Seconds(1);
+                continue;
+            }
+            await s.Lab.Work(LongestWait, _tapRate);
+            long at = s.Loop.Frame;
+            await Chores(s);
+            // A full bar whose collect did not take: time moves on all the same.
+            if (s.Loop.Frame == at) await s.NextFrame();
+        }
+        s.Hands.Trace?.Invoke(LabPage.Creating ? "leaves the hero in the making for a look at the shops" : "hero made");
+        return true;
+    }
 
     /// <summary>In the laboratory until the cash may cover <paramref name="pick"/> (or a while, if nothing is wanted), tapping if it taps.</summary>
     private async Task Wait(Session s, Offer? pick)
