@@ -327,7 +327,7 @@ public sealed class DesktopApp
                 _frames.Note($"step {Ms(stepStart, stepEnd):F0} ms, pictures {Ms(stepEnd, prepared):F0} ms, drawing {Ms(prepared, drawn):F0} ms, swap {swapMs:F0} ms");
             LogFrame(frame, frameStart, swapped, frameEnd, world);
             frameEnd = swapped;
-            _trimmer.AfterFrame((swapped - frameStart) * 1000.0 / Stopwatch.Frequency);
+            _trimmer.AfterFrame((swapped - frameStart) * 1000.0 / Stopwatch.Frequency, sprites.Painted + (long)world.SceneVersion);
             if (frame == 1)
             {
                 firstFrameMs = _sinceStart.Elapsed.TotalMilliseconds;

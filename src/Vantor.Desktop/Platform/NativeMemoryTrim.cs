@@ -50,23 +50,34 @@ internal static partial class NativeMemoryTrim
 /// the heap (the renderer's scratch space for compiling its drawing code, the compiler's for ours, the
 /// painters' small buffers) otherwise stays with the process: 5 to 10 MB of the working set by the time
 /// every screen was open. A trim takes 1 to 5 ms and holds each heap's lock meanwhile, so it runs on the
-/// frame thread after a quick frame, when the renderer waits for nothing and the frame would sleep anyway.
+/// frame thread after a quick frame, when the renderer waits for nothing and the frame would sleep anyway;
+/// and only when something has happened since the last trim (pictures painted, a scene changed), since a
+/// game that only draws what it drew a second ago frees nothing and the walk of the heaps would be wasted.
 /// </summary>
-internal sealed class HeapTrimmer
+internal sealed class HeapTrimmer(TimeSpan interval)
 {
     public static readonly TimeSpan Interval = TimeSpan.FromSeconds(1);
+
+    public HeapTrimmer() : this(Interval) { }
+
     /// <summary>Frames that took longer than this leave too little of their turn for a trim.</summary>
     public const double QuickFrameMs = 8;
     private readonly System.Diagnostics.Stopwatch _since = System.Diagnostics.Stopwatch.StartNew();
+    private long _activityAtTrim = -1;
 
     /// <summary>Trims done, and the longest one in milliseconds.</summary>
     public int Count { get; private set; }
     public double LongestMs { get; private set; }
 
-    /// <summary>Call after a frame is on screen with the time it took: trims when one is due and there is time for it.</summary>
-    public void AfterFrame(double frameMs)
+    /// <summary>
+    /// Call after a frame is on screen with the time it took and a count that moves whenever the game does
+    /// something that allocates and frees natively (pictures painted plus scene changes): trims when one is
+    /// due, something happened since the last, and there is time for it.
+    /// </summary>
+    public void AfterFrame(double frameMs, long activity)
     {
-        if (!NativeMemoryTrim.Available || frameMs >= QuickFrameMs || _since.Elapsed < Interval) return;
+        if (!NativeMemoryTrim.Available || frameMs >= QuickFrameMs || activity == _activityAtTrim || _since.Elapsed < interval) return;
+        _activityAtTrim = activity;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         NativeMemoryTrim.Now();
         double ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;

@@ -34,4 +34,19 @@ public sealed class NativeMemoryTrimTests
             Marshal.FreeHGlobal(blocks[count - 1]);
         }
     }
+
+    [Fact]
+    public void The_heap_is_trimmed_after_a_quick_frame_only_when_something_happened_since_the_last_trim()
+    {
+        if (!NativeMemoryTrim.Available) return;
+        var trimmer = new HeapTrimmer(TimeSpan.Zero);
+        trimmer.AfterFrame(4, activity: 10);
+        Assert.Equal(1, trimmer.Count);
+        trimmer.AfterFrame(4, activity: 10);           // the same pictures drawn again: nothing freed
+        Assert.Equal(1, trimmer.Count);
+        trimmer.AfterFrame(HeapTrimmer.QuickFrameMs + 1, activity: 11);  // a slow frame has no time left
+        Assert.Equal(1, trimmer.Count);
+        trimmer.AfterFrame(4, activity: 11);
+        Assert.Equal(2, trimmer.Count);
+    }
 }
