@@ -30,7 +30,7 @@ public sealed class MilestoneTable
             rows.Add(($"Income per second at {Hours(h)}", runs.Select(r => IncomeAt(r, h)).ToArray()));
         }
         rows.Add(("Longest wait between purchases, first hour", runs.Select(r => Minutes(r.LongestPurchaseWaitFirstHour)).ToArray()));
-        rows.Add(("Longest wait for something new, first day", runs.Select(r => Minutes(Gaps.LongestBetweenMilestones(r.Milestones, 0, Math.Min(24, r.HoursPlayed)))).ToArray()));
+        rows.Add((longest >= 24 ? "Longest wait for something new, first day" : $"Longest wait for something new, first {Hours(longest)}", runs.Select(r => Minutes(Gaps.LongestBetweenMilestones(r.Milestones, 0, Math.Min(24, r.HoursPlayed)))).ToArray()));
         rows.Add(("Purchases", runs.Select(r => r.Series.Samples.Count > 0 ? r.Series.Samples[^1].Purchases.ToString("N0", CultureInfo.InvariantCulture) : "0").ToArray()));
         rows.Add(("Stalls (over an hour with nothing moving)", runs.Select(r => r.Stalls.Count.ToString(CultureInfo.InvariantCulture)).ToArray()));
         return new MilestoneTable { Columns = runs.Select(r => r.Strategy).ToList(), Rows = rows };
